@@ -1,0 +1,14 @@
+namespace Starstone.Core;
+
+/// <summary>
+/// Finds pictures and sounds by their path under assets/ ("pictures/battle/atk_tex.png").
+/// A file that is missing or not what its name says stops the game with a <see cref="MissingAssetException"/>.
+/// </summary>
+public interface IContentLoader
+{
+    Picture LoadPicture(string path);
+
+    SoundClip LoadSound(string path);
+
+    SoundClip LoadMusic(string path);
+}

@@ -1,0 +1,24 @@
+namespace Starstone.Core;
+
+/// <summary>
+/// Finds assets on disk and reads their headers, without decoding them: the tests' loader, which
+/// fails on exactly the files the desktop's would.
+/// </summary>
+public sealed class HeadlessContent(string root) : IContentLoader
+{
+    public string Root { get; } = root;
+
+    public Picture LoadPicture(string path)
+    {
+        (int width, int height) = FileHeaders.PngSize(Path.Combine(Root, path));
+        return new Picture(path, width, height);
+    }
+
+    public SoundClip LoadSound(string path) => new(path, FileHeaders.WavSeconds(Path.Combine(Root, path)));
+
+    public SoundClip LoadMusic(string path)
+    {
+        FileHeaders.RequireOgg(Path.Combine(Root, path));
+        return new SoundClip(path, 0f);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Starstone.Core;
+
+/// <summary>
+/// Drives an <see cref="Engine"/> without a window or a sound device, frame by frame, the way a
+/// player would: press, drag and release the pointer, click buttons by their text, type, and
+/// read what the screen shows. Time is a fixed step per frame, never the real clock.
+/// </summary>
+public sealed class HeadlessHost
+{
+    /// <summary>The GUI transform every screen uses: virtual space scaled by 1.28, shifted 96 right.</summary>
+    public static readonly Matrix4x4 ScreenGui = Matrix4x4.CreateScale(1.28f, 1.28f, 1f) * Matrix4x4.CreateTranslation(96f, 0f, 0f);
+
+    public HeadlessHost(ulong seed = 1, MemoryStore? store = null)
+    {
+        Store = store ?? new MemoryStore();
+        Engine = new Engine(Store, Sound, seed);
+    }
+
+    public Engine Engine { get; }
+
+    public MemoryStore Store { get; }
+
+    public RecordingSoundOutput Sound { get; } = new();
+
+    public IReadOnlyList<GuiCommand> DrawList => Engine.Gui.DrawList;
+
+    /// <summary>A screen point of the usual GUI space.</summary>
+    public static Vector2 FromGui(float x, float y) => Vector2.Transform(new Vector2(x, y), ScreenGui);
+
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Engine.Step();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false if it still fails after <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Engine.Step();
+        }
+
+        return condition();
+    }
+
+    public void Press(Vector2 at)
+    {
+        Engine.Input.PressPointer(at);
+        Frames();
+    }
+
+    public void MoveTo(Vector2 at)
+    {
+        Engine.Input.Pointer = at;
+        Frames();
+    }
+
+    public void Release(Vector2 at)
+    {
+        Engine.Input.ReleasePointer(at);
+        Frames();
+    }
+
+    /// <summary>Press at the first point, pass through the others a frame each, release at the last.</summary>
+    public void Drag(params Vector2[] path)
+    {
+        Press(path[0]);
+        for (int i = 1; i < path.Length; i++)
+        {
+            MoveTo(path[i]);
+        }
+
+        Release(path[^1]);
+    }
+
+    public void Click(Vector2 at)
+    {
+        Press(at);
+        Release(at);
+    }
+
+    /// <summary>Clicks the centre of the button showing <paramref name="text"/> in the last frame's draw list.</summary>
+    public void ClickButton(string text)
+    {
+        GuiCommand button = Button(text) ?? throw new InvalidOperationException($"no button \"{text}\" on screen; it shows: {Describe()}");
+        Rect on = button.ScreenRect;
+        Click(new Vector2(on.X + on.Width / 2f, on.Y + on.Height / 2f));
+    }
+
+    public GuiCommand? Button(string text) => Find(GuiCommandKind.Button, text);
+
+    public GuiCommand? Label(string text) => Find(GuiCommandKind.Label, text);
+
+    public bool Shows(string text)
+    {
+        foreach (GuiCommand command in DrawList)
+        {
+            if (command.Text == text)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void Type(string text)
+    {
+        Engine.Input.Type(text);
+        Frames();
+    }
+
+    public void Backspace()
+    {
+        Engine.Input.PressBackspace();
+        Frames();
+    }
+
+    public void Space()
+    {
+        Engine.Input.PressSpace();
+        Frames();
+    }
+
+    /// <summary>The texts on screen, for failure messages.</summary>
+    public string Describe() => string.Join(", ", DrawList.Where(c => c.Text != null).Select(c => $"{c.Kind} \"{c.Text}\""));
+
+    private GuiCommand? Find(GuiCommandKind kind, string text)
+    {
+        foreach (GuiCommand command in DrawList)
+        {
+            if (command.Kind == kind && command.Text == text)
+            {
+                return command;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Starstone.Core;
+
+/// <summary>
+/// A script on a scene object. The engine calls its routines while it is enabled and its object
+/// is shown: <see cref="Awake"/> once when the object is first shown, <see cref="Start"/> once
+/// before its first frame, then <see cref="Update"/> every frame and <see cref="OnGui"/> every
+/// GUI pass; <see cref="OnPress"/> and <see cref="OnRelease"/> come from the object's press area.
+/// Animation events reach the routines registered with <see cref="On"/>.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private readonly Dictionary<string, Action> events = new(StringComparer.Ordinal);
+
+    public bool Enabled { get; set; } = true;
+
+    public bool IsActive => Enabled && Owner.ActiveInHierarchy;
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    protected Engine Engine => Owner.Engine ?? throw new InvalidOperationException($"{Owner.Name} is not in the scene");
+
+    protected FrameTime Time => Engine.Time;
+
+    protected Gui Gui => Engine.Gui;
+
+    protected GameRandom Random => Engine.Random;
+
+    protected DebugLog Log => Engine.Log;
+
+    protected InputState Input => Engine.Input;
+
+    protected Display Display => Engine.Display;
+
+    protected SceneGraph Scene => Engine.Scene;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void OnGui()
+    {
+    }
+
+    protected internal virtual void OnPress()
+    {
+    }
+
+    protected internal virtual void OnRelease()
+    {
+    }
+
+    /// <summary>Names a routine that animation events may call.</summary>
+    protected void On(string eventName, Action routine) => events[eventName] = routine;
+
+    internal bool TryRaise(string eventName)
+    {
+        if (!events.TryGetValue(eventName, out Action? routine))
+        {
+            return false;
+        }
+
+        routine();
+        return true;
+    }
+
+    internal bool Handles(string eventName) => events.ContainsKey(eventName);
+
+    /// <summary>A copy of <paramref name="template"/> at <paramref name="position"/>, shown, in the scene.</summary>
+    protected SceneObject Instantiate(Template template, Vector3 position) => Scene.Instantiate(template, position);
+
+    protected void Destroy(SceneObject target) => Scene.Destroy(target);
+}

@@ -1,0 +1,12 @@
+namespace Starstone.Core;
+
+/// <summary>Something that lives on a scene object: a renderer, an animator, a behaviour.</summary>
+public abstract class Component
+{
+    private SceneObject? owner;
+
+    /// <summary>The object this component is on; set when it is added.</summary>
+    public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is on no object");
+
+    internal void Attach(SceneObject to) => owner = to;
+}

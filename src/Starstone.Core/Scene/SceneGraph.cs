@@ -1,0 +1,177 @@
+using System.Numerics;
+
+namespace Starstone.Core;
+
+/// <summary>
+/// Every object of the running game: the roots, a depth-first list of all of them kept up to
+/// date for the frame loop, copies of templates, and destruction at the end of the frame.
+/// </summary>
+public sealed class SceneGraph
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<SceneObject> all = [];
+    private readonly List<SceneObject> doomed = [];
+    private bool dirty;
+
+    internal SceneGraph(Engine engine) => Engine = engine;
+
+    public Engine Engine { get; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>All objects, parents before children, in the order they were added.</summary>
+    public IReadOnlyList<SceneObject> All
+    {
+        get
+        {
+            if (dirty)
+            {
+                all.Clear();
+                foreach (SceneObject root in roots)
+                {
+                    Collect(root);
+                }
+
+                dirty = false;
+            }
+
+            return all;
+        }
+    }
+
+    internal bool Running { get; set; }
+
+    public SceneObject Add(SceneObject root)
+    {
+        if (root.Parent != null)
+        {
+            throw new InvalidOperationException($"{root.Name} is a child of {root.Parent.Name}");
+        }
+
+        roots.Add(root);
+        Adopt(root);
+        return root;
+    }
+
+    /// <summary>A copy of the template at the given position, shown, as a new root.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position)
+    {
+        SceneObject made = template.Build();
+        made.Position = position;
+        made.SetActive(true);
+        return Add(made);
+    }
+
+    /// <summary>Marks an object to be removed, with its children, at the end of the frame.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (!target.Destroyed)
+        {
+            doomed.Add(target);
+        }
+    }
+
+    public SceneObject? Find(string path)
+    {
+        int slash = path.IndexOf('/', StringComparison.Ordinal);
+        string first = slash < 0 ? path : path[..slash];
+        foreach (SceneObject root in roots)
+        {
+            if (root.Name == first)
+            {
+                return slash < 0 ? root : root.Find(path[(slash + 1)..]);
+            }
+        }
+
+        return null;
+    }
+
+    internal void Adopt(SceneObject subtree)
+    {
+        SetGraph(subtree);
+        Changed(subtree);
+    }
+
+    internal void Changed(SceneObject at)
+    {
+        dirty = true;
+        if (Running)
+        {
+            Wake(at);
+        }
+    }
+
+    /// <summary>Calls Awake on every behaviour below <paramref name="at"/> that is shown for the first time.</summary>
+    internal void Wake(SceneObject at)
+    {
+        if (!at.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (Component component in at.Components)
+        {
+            if (component is Behaviour { Awoken: false } behaviour)
+            {
+                behaviour.Awoken = true;
+                behaviour.Awake();
+            }
+        }
+
+        for (int i = 0; i < at.Children.Count; i++)
+        {
+            Wake(at.Children[i]);
+        }
+    }
+
+    internal void RemoveDoomed()
+    {
+        if (doomed.Count == 0)
+        {
+            return;
+        }
+
+        foreach (SceneObject target in doomed)
+        {
+            MarkDestroyed(target);
+            if (target.Parent == null)
+            {
+                roots.Remove(target);
+            }
+            else
+            {
+                target.Detach();
+            }
+        }
+
+        doomed.Clear();
+        dirty = true;
+    }
+
+    private void SetGraph(SceneObject node)
+    {
+        node.Graph = this;
+        foreach (SceneObject child in node.Children)
+        {
+            SetGraph(child);
+        }
+    }
+
+    private static void MarkDestroyed(SceneObject node)
+    {
+        node.Destroyed = true;
+        foreach (SceneObject child in node.Children)
+        {
+            MarkDestroyed(child);
+        }
+    }
+
+    private void Collect(SceneObject node)
+    {
+        all.Add(node);
+        foreach (SceneObject child in node.Children)
+        {
+            Collect(child);
+        }
+    }
+}

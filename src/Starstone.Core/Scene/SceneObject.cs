@@ -1,0 +1,157 @@
+using System.Numerics;
+
+namespace Starstone.Core;
+
+/// <summary>
+/// A node of the scene: a name, a local position, children, and the components on it. An object
+/// runs and draws only while it and all its parents are shown.
+/// </summary>
+public sealed class SceneObject(string name)
+{
+    private readonly List<SceneObject> children = [];
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    public string Name { get; set; } = name;
+
+    /// <summary>Position relative to the parent (world units, or screen fractions for screen pictures).</summary>
+    public Vector3 Position { get; set; }
+
+    public Vector3 Scale { get; set; } = Vector3.One;
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>GUI passes run in ascending order of this value (screens before the dialogue window).</summary>
+    public int GuiOrder { get; set; }
+
+    public Engine? Engine => Graph?.Engine;
+
+    internal SceneGraph? Graph { get; set; }
+
+    internal bool Destroyed { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && !Destroyed && (Parent == null || Parent.ActiveInHierarchy);
+
+    public Vector3 WorldPosition => Parent == null ? Position : Parent.WorldPosition + Position;
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active)
+        {
+            return;
+        }
+
+        activeSelf = active;
+        Graph?.Changed(this);
+    }
+
+    public T Add<T>(T component)
+        where T : Component
+    {
+        component.Attach(this);
+        components.Add(component);
+        Graph?.Changed(this);
+        return component;
+    }
+
+    public SceneObject AddChild(SceneObject child)
+    {
+        if (child.Parent != null)
+        {
+            throw new InvalidOperationException($"{child.Name} already belongs to {child.Parent.Name}");
+        }
+
+        child.Parent = this;
+        children.Add(child);
+        Graph?.Adopt(child);
+        return child;
+    }
+
+    /// <summary>A new child with the given name, for building the scene.</summary>
+    public SceneObject Child(string childName, Vector3 position = default)
+    {
+        SceneObject child = new(childName) { Position = position };
+        AddChild(child);
+        return child;
+    }
+
+    public T? Get<T>()
+        where T : class
+    {
+        foreach (Component component in components)
+        {
+            if (component is T found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public T Require<T>()
+        where T : class => Get<T>() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}");
+
+    /// <summary>The first <typeparamref name="T"/> on this object or below it, shown or not.</summary>
+    public T? GetInChildren<T>()
+        where T : class
+    {
+        T? here = Get<T>();
+        if (here != null)
+        {
+            return here;
+        }
+
+        foreach (SceneObject child in children)
+        {
+            T? below = child.GetInChildren<T>();
+            if (below != null)
+            {
+                return below;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Finds a descendant by a path of names, "a/b/c".</summary>
+    public SceneObject? Find(string path)
+    {
+        SceneObject current = this;
+        foreach (string part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (SceneObject child in current.children)
+            {
+                if (child.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next == null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    internal void Detach()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+
+namespace Starstone.Core;
+
+/// <summary>
+/// Line breaking for Chinese text mixed with Latin: a line may break between any two Chinese
+/// characters or at a space, Latin words and numbers stay whole, no line starts with closing
+/// punctuation and none ends with opening punctuation.
+/// </summary>
+public static class TextWrap
+{
+    private const string Closing = "，。、；：？！」』）》〉】〕…‧·,.;:?!)]}%～";
+    private const string Opening = "「『（《〈【〔([{";
+
+    /// <summary>The lines of <paramref name="text"/> within <paramref name="width"/>, as <paramref name="measure"/> measures them.</summary>
+    public static List<string> Wrap(string text, float width, Func<string, float> measure)
+    {
+        List<string> lines = [];
+        foreach (string paragraph in text.Split('\n'))
+        {
+            WrapParagraph(paragraph, width, measure, lines);
+        }
+
+        return lines;
+    }
+
+    private static void WrapParagraph(string paragraph, float width, Func<string, float> measure, List<string> lines)
+    {
+        List<string> tokens = Tokens(paragraph);
+        List<string> line = [];
+        foreach (string token in tokens)
+        {
+            if (line.Count == 0 || measure(Join(line) + token) <= width)
+            {
+                if (line.Count > 0 || token != " ")
+                {
+                    line.Add(token);
+                }
+
+                continue;
+            }
+
+            List<string> carried = Carry(line, token);
+            lines.Add(Join(line).TrimEnd());
+            line = carried;
+            if (token != " ")
+            {
+                line.Add(token);
+            }
+        }
+
+        lines.Add(Join(line).TrimEnd());
+    }
+
+    /// <summary>Takes from the end of a full line what must go down with the next token.</summary>
+    private static List<string> Carry(List<string> line, string next)
+    {
+        List<string> carried = [];
+        bool nextCloses = next.Length > 0 && Closing.Contains(next[0], StringComparison.Ordinal);
+        if (nextCloses && line.Count > 1)
+        {
+            // The closing mark may not start a line: the character before it comes down too.
+            carried.Insert(0, line[^1]);
+            line.RemoveAt(line.Count - 1);
+        }
+
+        while (line.Count > 1 && Opening.Contains(line[^1][^1], StringComparison.Ordinal))
+        {
+            carried.Insert(0, line[^1]);
+            line.RemoveAt(line.Count - 1);
+        }
+
+        return carried;
+    }
+
+    /// <summary>Spaces, whole Latin words and numbers, and single other characters.</summary>
+    private static List<string> Tokens(string paragraph)
+    {
+        List<string> tokens = [];
+        StringBuilder word = new();
+        TextElementEnumerator elements = StringInfo.GetTextElementEnumerator(paragraph);
+        while (elements.MoveNext())
+        {
+            string element = elements.GetTextElement();
+            if (IsWordPart(element))
+            {
+                word.Append(element);
+                continue;
+            }
+
+            Flush(word, tokens);
+            tokens.Add(element);
+        }
+
+        Flush(word, tokens);
+        return tokens;
+    }
+
+    private static bool IsWordPart(string element) =>
+        element.Length == 1 && element[0] < 0x80 && element[0] != ' ' && !Closing.Contains(element[0], StringComparison.Ordinal)
+        && !Opening.Contains(element[0], StringComparison.Ordinal);
+
+    private static void Flush(StringBuilder word, List<string> tokens)
+    {
+        if (word.Length > 0)
+        {
+            tokens.Add(word.ToString());
+            word.Clear();
+        }
+    }
+
+    private static string Join(List<string> parts) => string.Concat(parts);
+}

@@ -1,0 +1,69 @@
+using FontStashSharp;
+using Starstone.Core;
+
+namespace Starstone.Desktop;
+
+/// <summary>
+/// The game font at whatever pixel size the text has on screen, so it stays crisp at any
+/// scale. A system CJK font, where there is one, fills in characters the game font lacks.
+/// </summary>
+public sealed class Fonts : IDisposable
+{
+    // FontStashSharp sizes fonts from ascender to descender; this is that height per em for Noto Sans CJK.
+    private const float HeightPerEm = 1.448f;
+
+    private static readonly string[] SystemFallbacks =
+    [
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+        "C:/Windows/Fonts/msjh.ttc",
+        "/System/Library/Fonts/PingFang.ttc",
+    ];
+
+    private readonly FontSystem regular;
+    private readonly FontSystem bold;
+
+    public Fonts(string assetsRoot)
+    {
+        regular = Load(Path.Combine(assetsRoot, "font", "starstone.otf"));
+        string boldFile = Path.Combine(assetsRoot, "font", "starstone-bold.otf");
+        bold = File.Exists(boldFile) ? Load(boldFile) : regular;
+    }
+
+    /// <summary>The font for text <paramref name="emPixels"/> pixels high on screen.</summary>
+    public DynamicSpriteFont Get(float emPixels, bool isBold)
+    {
+        int size = Math.Max(4, (int)MathF.Round(emPixels * HeightPerEm));
+        return (isBold ? bold : regular).GetFont(size);
+    }
+
+    public void Dispose()
+    {
+        regular.Dispose();
+        if (!ReferenceEquals(bold, regular))
+        {
+            bold.Dispose();
+        }
+    }
+
+    private static FontSystem Load(string file)
+    {
+        if (!File.Exists(file))
+        {
+            throw new MissingAssetException($"{file} is missing");
+        }
+
+        FontSystem system = new(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        system.AddFont(File.ReadAllBytes(file));
+        foreach (string fallback in SystemFallbacks)
+        {
+            if (File.Exists(fallback))
+            {
+                system.AddFont(File.ReadAllBytes(fallback));
+                break;
+            }
+        }
+
+        return system;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace Starstone.Desktop;
+
+/// <summary>
+/// Command-line options. A player needs none; tools and tests use them to run a fixed number of
+/// frames with scripted input and write a screenshot.
+/// </summary>
+public sealed class LaunchOptions
+{
+    /// <summary>Stop after this many frames (0: run until the window closes).</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Write the last frame to this PNG file.</summary>
+    public string? Screenshot { get; private set; }
+
+    /// <summary>A file of scripted input, one "frame action [x y | text]" per line.</summary>
+    public string? InputScript { get; private set; }
+
+    /// <summary>Where the save file lives, instead of the user's data folder.</summary>
+    public string? DataFolder { get; private set; }
+
+    public ulong Seed { get; private set; } = (ulong)Environment.TickCount64;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        LaunchOptions options = new();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--frames":
+                    options.Frames = int.Parse(value, CultureInfo.InvariantCulture);
+                    break;
+                case "--screenshot":
+                    options.Screenshot = value;
+                    break;
+                case "--input":
+                    options.InputScript = value;
+                    break;
+                case "--data":
+                    options.DataFolder = value;
+                    break;
+                case "--seed":
+                    options.Seed = ulong.Parse(value, CultureInfo.InvariantCulture);
+                    break;
+                default:
+                    throw new ArgumentException($"unknown option {args[i]}");
+            }
+
+            i++;
+        }
+
+        return options;
+    }
+}

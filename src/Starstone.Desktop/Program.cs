@@ -1,0 +1,21 @@
+using Starstone.Core;
+using Starstone.Desktop;
+
+try
+{
+    Sdl.Resolve();
+    LaunchOptions options = LaunchOptions.Parse(args);
+    using StarstoneWindow window = new(options);
+    window.Run();
+    return 0;
+}
+catch (MissingAssetException error)
+{
+    Console.Error.WriteLine($"Starstone cannot start: {error.Message}");
+    return 1;
+}
+catch (ArgumentException error)
+{
+    Console.Error.WriteLine($"Starstone: {error.Message}");
+    return 2;
+}

@@ -1,0 +1,255 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Starstone.Core;
+
+namespace Starstone.Desktop;
+
+/// <summary>
+/// The MonoGame window: feeds the engine the player's input, runs 60 game frames per second of
+/// real time, and draws the latest frame letterboxed into the window.
+/// </summary>
+public sealed class StarstoneWindow : Game
+{
+    // After a stall the game skips ahead rather than racing through the missed frames.
+    private const int MaxCatchUpFrames = 5;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly LaunchOptions options;
+    private readonly InputScript? script;
+    private DesktopContent? content;
+    private Fonts? fonts;
+    private Renderer? renderer;
+    private Engine? engine;
+    private ISoundOutput? sound;
+    private double accumulated;
+    private MouseState lastMouse;
+    private KeyboardState lastKeys;
+    private bool textInputOn = true;
+    private Point windowedSize = new(Display.DesignWidth, Display.DesignHeight);
+
+    public StarstoneWindow(LaunchOptions options)
+    {
+        this.options = options;
+        script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Display.DesignWidth,
+            PreferredBackBufferHeight = Display.DesignHeight,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = !ToolRun,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.AllowUserResizing = true;
+        Window.Title = "蒼穹秘錄";
+    }
+
+    /// <summary>The first error that stopped the game, for the launcher to print.</summary>
+    public string? Failure { get; private set; }
+
+    private bool ToolRun => options.Frames > 0;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        string assets = AssetFolder.Locate();
+        content = new DesktopContent(GraphicsDevice, assets);
+        fonts = new Fonts(assets);
+        renderer = new Renderer(GraphicsDevice, content, fonts);
+        string folder = options.DataFolder ?? StoreFolder.Default();
+        engine = CreateEngine(assets, folder);
+        Window.TextInput += (_, e) => engine.Input.Type(e.Character.ToString());
+        Window.ClientSizeChanged += (_, _) => RememberWindowedSize();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        Engine running = engine!;
+        ReadPointer(running.Input);
+        ReadKeys(running.Input);
+        if (ToolRun)
+        {
+            script?.Apply(running.Time.FrameCount, running.Input);
+            running.Step();
+        }
+        else
+        {
+            RunFrames(running, gameTime.ElapsedGameTime.TotalSeconds);
+        }
+
+        FollowTextInput(running.Gui);
+        if (running.Display.QuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        renderer!.Draw(engine!, box);
+        if (ToolRun && engine!.Time.FrameCount >= options.Frames)
+        {
+            if (options.Screenshot != null)
+            {
+                Screenshot.Save(GraphicsDevice, options.Screenshot);
+            }
+
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        engine?.Flush();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            renderer?.Dispose();
+            fonts?.Dispose();
+            content?.Dispose();
+            (sound as IDisposable)?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private Engine CreateEngine(string assets, string dataFolder)
+    {
+        DebugLog early = new() { Echo = Console.Error.WriteLine };
+        FileStore store = FileStore.Open(Path.Combine(dataFolder, "save.json"), early);
+        sound = DesktopSound.Open(assets, early);
+        Engine made = new(store, sound, options.Seed);
+        made.Log.Echo = line => Console.Error.WriteLine(line);
+        foreach (string line in early.Lines)
+        {
+            made.Log.Write(line);
+        }
+
+        StarstoneGame.Assemble(made, content!);
+        return made;
+    }
+
+    private void RunFrames(Engine running, double elapsed)
+    {
+        accumulated += elapsed;
+        int frames = 0;
+        while (accumulated >= FrameTime.Step && frames < MaxCatchUpFrames)
+        {
+            running.Step();
+            accumulated -= FrameTime.Step;
+            frames++;
+        }
+
+        if (frames == MaxCatchUpFrames)
+        {
+            accumulated = 0;
+        }
+    }
+
+    private void ReadPointer(InputState input)
+    {
+        if (ToolRun)
+        {
+            return;
+        }
+
+        MouseState mouse = Mouse.GetState();
+        Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        System.Numerics.Vector2 at = box.ToDesign(mouse.Position);
+        bool down = mouse.LeftButton == ButtonState.Pressed;
+        bool wasDown = lastMouse.LeftButton == ButtonState.Pressed;
+        if (down && !wasDown)
+        {
+            input.PressPointer(at);
+        }
+        else if (!down && wasDown)
+        {
+            input.ReleasePointer(at);
+        }
+        else
+        {
+            input.Pointer = at;
+        }
+
+        lastMouse = mouse;
+    }
+
+    private void ReadKeys(InputState input)
+    {
+        KeyboardState keys = Keyboard.GetState();
+        if (Pressed(keys, Keys.Space))
+        {
+            input.PressSpace();
+        }
+
+        if (Pressed(keys, Keys.Back))
+        {
+            input.PressBackspace();
+        }
+
+        bool control = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
+        if (control && Pressed(keys, Keys.V))
+        {
+            input.Type(Sdl.Clipboard());
+        }
+
+        if (Pressed(keys, Keys.F11))
+        {
+            ToggleFullScreen();
+        }
+
+        lastKeys = keys;
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
+
+    private void ToggleFullScreen()
+    {
+        bool toFull = !graphics.IsFullScreen;
+        if (!toFull)
+        {
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+
+        graphics.ToggleFullScreen();
+    }
+
+    private void RememberWindowedSize()
+    {
+        if (!graphics.IsFullScreen && Window.ClientBounds.Width > 0)
+        {
+            windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        }
+    }
+
+    /// <summary>Text input (and the IME) is on only while a text field has the keyboard.</summary>
+    private void FollowTextInput(Gui gui)
+    {
+        if (gui.WantsText == textInputOn)
+        {
+            return;
+        }
+
+        textInputOn = gui.WantsText;
+        if (textInputOn)
+        {
+            Sdl.SDL_StartTextInput();
+        }
+        else
+        {
+            Sdl.SDL_StopTextInput();
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using FontStashSharp;
+using Starstone.Core;
+
+namespace Starstone.Desktop;
+
+/// <summary>Splits and wraps text for drawing, remembering the result so a steady screen wraps nothing per frame.</summary>
+public sealed class TextLayout
+{
+    private const int MaxRemembered = 1024;
+    private readonly Dictionary<(string Text, int Width, DynamicSpriteFont? Font), List<string>> remembered = [];
+
+    public IReadOnlyList<string> Lines(string text) => Remember(text, 0, null, static (t, _, _) => [.. t.Split('\n')]);
+
+    public IReadOnlyList<string> Wrap(DynamicSpriteFont font, string text, float width) =>
+        Remember(text, (int)width, font, static (t, w, f) => TextWrap.Wrap(t, w, s => f!.MeasureString(s).X));
+
+    private List<string> Remember(string text, int width, DynamicSpriteFont? font, Func<string, int, DynamicSpriteFont?, List<string>> make)
+    {
+        var key = (text, width, font);
+        if (!remembered.TryGetValue(key, out List<string>? lines))
+        {
+            if (remembered.Count >= MaxRemembered)
+            {
+                remembered.Clear();
+            }
+
+            lines = make(text, width, font);
+            remembered.Add(key, lines);
+        }
+
+        return lines;
+    }
+}

@@ -1,0 +1,60 @@
+using Starstone.Core;
+
+namespace Starstone;
+
+/// <summary>
+/// The assembled game: every scene object built, every reference between the game's objects
+/// wired, at launch only the title screen shown.
+/// </summary>
+public sealed class StarstoneGame
+{
+    public const string SaveFailedText = "無法存檔：存檔資料夾無法寫入";
+
+    private StarstoneGame(Engine engine, GameContent content)
+    {
+        Engine = engine;
+        Content = content;
+    }
+
+    public Engine Engine { get; }
+
+    public GameContent Content { get; }
+
+    public camera_switch cameras { get; private set; } = null!;
+
+    public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
+    {
+        StarstoneGame game = new(engine, new GameContent(loader));
+        engine.SaveFailedText = SaveFailedText;
+        game.Build();
+        return game;
+    }
+
+    private void Build()
+    {
+        SceneGraph scene = Engine.Scene;
+        SceneObject shell = scene.Add(new SceneObject("camera_switch"));
+        cameras = shell.Add(new camera_switch());
+
+        cameras.camera_topic = scene.Add(TitleScene.Build(Content));
+        cameras.camera_story = scene.Add(ScreenGroup("camera_story"));
+        cameras.camera_world = scene.Add(ScreenGroup("camera_world"));
+        cameras.camera_rest = scene.Add(ScreenGroup("camera_rest"));
+        cameras.camera_battle = scene.Add(ScreenGroup("camera_battle"));
+        cameras.star = scene.Add(ScreenGroup("star"));
+
+        // At launch only the title is shown.
+        cameras.camera_story.SetActive(false);
+        cameras.camera_world.SetActive(false);
+        cameras.camera_rest.SetActive(false);
+        cameras.camera_battle.SetActive(false);
+        cameras.star.SetActive(false);
+    }
+
+    private static SceneObject ScreenGroup(string name)
+    {
+        SceneObject group = new(name);
+        group.Child("camera").Add(new Camera());
+        return group;
+    }
+}
