@@ -37,6 +37,8 @@ public abstract class Behaviour : Component
 
     protected SceneGraph Scene => Engine.Scene;
 
+    protected IKeyValueStore Store => Engine.Store;
+
     protected internal virtual void Awake()
     {
     }
