@@ -1,0 +1,34 @@
+#!/bin/sh
+# Regenerates the game's sound effects (assets/sounds) and music (assets/music)
+# from our own synthesis code, then measures them.
+set -eu
+here=$(cd "$(dirname "$0")" && pwd)
+root=$(cd "$here/../.." && pwd)
+py=/usr/bin/python3
+
+need=""
+$py -c "import numpy, scipy" 2>/dev/null || need="$need python3-numpy python3-scipy"
+command -v sox >/dev/null || need="$need sox libsox-fmt-all"
+command -v oggenc >/dev/null || need="$need vorbis-tools"
+if [ -n "$need" ]; then
+    apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $need >/dev/null
+fi
+
+cd "$here"
+rm -rf "$root/assets/sounds"
+$py effects.py "$root/assets/sounds"
+if [ -f music.py ]; then
+    work=$(mktemp -d)
+    trap 'rm -rf "$work"' EXIT
+    $py music.py "$work"
+    rm -rf "$root/assets/music"
+    mkdir -p "$root/assets/music"
+    for wav in "$work"/*.wav; do
+        name=$(basename "$wav" .wav)
+        oggenc -Q -q 3 --serial 1 -o "$root/assets/music/$name.ogg" "$wav"
+    done
+fi
+mkdir -p "$root/assets/music"
+$py check.py "$root/assets/sounds" "$root/assets/music"
+du -sh "$root/assets/sounds" "$root/assets/music"
