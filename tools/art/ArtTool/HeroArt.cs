@@ -1,0 +1,102 @@
+using SkiaSharp;
+
+namespace Starstone.ArtTool;
+
+/// <summary>The six heroes: battle frames (stand, walk 1-2, attack 1-3) facing right, and the larger town/title figure.
+/// The frames carry no weapon: the game draws the worn weapon sprite at the hand, whose place and angle per frame
+/// are listed in the picture index.</summary>
+public static class HeroArt
+{
+    public const int W = 220, H = 220;
+
+    sealed record Hero(string Name, string What, string Code, Func<SKBitmap, SKBitmap> Dress, SKColor Sleeve, SKColor Legs, SKColor Skin, bool EraseStaff);
+
+    public sealed record Pose(string Name, float Lean, float Bob, float LegSwing, SKPoint Hand, float WeaponAngle);
+
+    public static readonly Pose[] Poses =
+    {
+        new("stand", 0, 0, 0, new SKPoint(160, 150), 20),
+        new("walk1", 2, -4, 16, new SKPoint(158, 146), 30),
+        new("walk2", 2, 0, -16, new SKPoint(162, 152), 15),
+        new("atk1", -8, -2, 6, new SKPoint(130, 70), -40),
+        new("atk2", 10, 2, -10, new SKPoint(190, 112), 75),
+        new("atk3", 6, 3, -6, new SKPoint(182, 165), 120),
+    };
+
+    static readonly Hero[] Heroes =
+    {
+        new("G_warrer", "female warrior", "1f9b8-1f3fb-200d-2640-fe0f", b => Emoji.ShiftRange(b, 190, 250, 215, 0.3f, 1.05f), Gfx.Hex("#8c9bb5"), Gfx.Hex("#4a5470"), Gfx.Hex("#f6d2b8"), false),
+        new("B_warrer", "male warrior", "1f9b8-1f3fc-200d-2642-fe0f", b => Emoji.ShiftRange(b, 190, 250, 215, 0.3f, 1.0f), Gfx.Hex("#8c9bb5"), Gfx.Hex("#3f4862"), Gfx.Hex("#e2b08a"), false),
+        new("G_shooter", "female ranger", "1f9dd-1f3fb-200d-2640-fe0f", b => Emoji.ShiftRange(b, 240, 300, 130, 0.8f, 0.95f), Gfx.Hex("#4f9a4a"), Gfx.Hex("#6b4a2e"), Gfx.Hex("#f6d2b8"), false),
+        new("B_shooter", "male ranger", "1f9dd-1f3fc-200d-2642-fe0f", b => Emoji.ShiftRange(b, 190, 250, 130, 0.8f, 0.9f), Gfx.Hex("#4f9a4a"), Gfx.Hex("#5c3f27"), Gfx.Hex("#e2b08a"), false),
+        new("G_magic", "female mage", "1f9d9-1f3fb-200d-2640-fe0f", b => Emoji.ShiftRange(b, 185, 245, 285, 0.8f, 1.0f), Gfx.Hex("#9a62d8"), Gfx.Hex("#4a2f78"), Gfx.Hex("#f6d2b8"), true),
+        new("B_magic", "male mage", "1f9d9-1f3fc-200d-2642-fe0f", b => b, Gfx.Hex("#3f8ce0"), Gfx.Hex("#22407a"), Gfx.Hex("#e2b08a"), true),
+    };
+
+    public static void Build(Art art)
+    {
+        foreach (var h in Heroes)
+        {
+            var bust = Bust(h);
+            foreach (var p in Poses)
+                art.Save(Frame(h, bust, p, 1f), "hero", $"{h.Name}_{p.Name}", $"`{h.Name}` battle model, {p.Name}",
+                    $"{h.What}, {p.Name} frame; weapon hand at ({p.Hand.X}, {p.Hand.Y}), weapon angle {p.WeaponAngle} deg");
+            art.Save(Frame(h, bust, Poses[0], 1.4f), "hero", $"{h.Name.ToLowerInvariant()}_figure", $"`{h.Name.ToLowerInvariant()}` town/title figure",
+                $"{h.What} standing, for the town status screen and the title; weapon hand at ({Poses[0].Hand.X * 1.4f}, {Poses[0].Hand.Y * 1.4f})");
+        }
+    }
+
+    /// <summary>The dressed bust; the mage busts lose the emoji's own staff so the worn weapon can replace it.</summary>
+    static SKBitmap Bust(Hero h)
+    {
+        var bust = h.Dress(Emoji.Get(h.Code)).Copy();
+        if (!h.EraseStaff) return bust;
+        for (int y = 0; y < 200; y++)
+            for (int x = 190; x < bust.Width; x++)
+            {
+                var p = bust.GetPixel(x, y);
+                p.ToHsv(out var hue, out var s, out _);
+                bool hatBand = y is >= 58 and < 100;
+                bool woodOrOrb = (hue is > 15 and < 55 && s > 30) || (y < 70 && hue is > 180 and < 260) || (y < 70 && hue is > 260 and < 320);
+                if (!hatBand || woodOrOrb) bust.SetPixel(x, y, SKColors.Transparent);
+            }
+        return bust;
+    }
+
+    static SKBitmap Frame(Hero h, SKBitmap bust, Pose p, float scale) => Gfx.Make((int)(W * scale), (int)(H * scale), c =>
+    {
+        c.Scale(scale);
+        float hip = 168 + p.Bob;
+        DrawLeg(c, h, 88, hip, p.LegSwing);
+        DrawLeg(c, h, 120, hip, -p.LegSwing);
+        c.Save();
+        c.RotateDegrees(p.Lean, 104, hip);
+        Gfx.Sprite(c, bust, 104, hip - 75, 152);
+        c.Restore();
+        var shoulder = Rotate(new SKPoint(134, hip - 48), new SKPoint(104, hip), p.Lean);
+        var hand = new SKPoint(p.Hand.X, p.Hand.Y + p.Bob);
+        using (var arm = Gfx.Stroke(Gfx.Mix(h.Sleeve, Palette.Ink, 0.35f), 17)) c.DrawLine(shoulder, hand, arm);
+        using (var arm = Gfx.Stroke(h.Sleeve, 13)) c.DrawLine(shoulder, hand, arm);
+        using (var rim = Gfx.Fill(Gfx.Mix(h.Skin, Palette.Ink, 0.35f))) c.DrawCircle(hand, 9.5f, rim);
+        using (var skin = Gfx.Radial(new SKPoint(hand.X - 3, hand.Y - 3), 11, Gfx.Mix(h.Skin, SKColors.White, 0.3f), h.Skin)) c.DrawCircle(hand, 8, skin);
+    });
+
+    static void DrawLeg(SKCanvas c, Hero h, float x, float hip, float swing)
+    {
+        c.Save();
+        c.RotateDegrees(swing, x, hip);
+        using (var outline = Gfx.Stroke(Palette.Ink.WithAlpha(200), 21)) c.DrawLine(x, hip, x, hip + 34, outline);
+        using (var leg = Gfx.Stroke(h.Legs, 17)) c.DrawLine(x, hip, x, hip + 34, leg);
+        var boot = new SKRect(x - 11, hip + 30, x + 15, hip + 46);
+        using (var bo = Gfx.Fill(Palette.Ink)) c.DrawRoundRect(new SKRect(boot.Left - 2, boot.Top - 2, boot.Right + 2, boot.Bottom + 2), 7, 7, bo);
+        using (var b = Gfx.VGradient(boot.Top, boot.Bottom, Gfx.Hex("#8a5a36"), Gfx.Hex("#4a2c18"))) c.DrawRoundRect(boot, 6, 6, b);
+        c.Restore();
+    }
+
+    static SKPoint Rotate(SKPoint pt, SKPoint pivot, float deg)
+    {
+        double a = deg * Math.PI / 180;
+        float dx = pt.X - pivot.X, dy = pt.Y - pivot.Y;
+        return new SKPoint(pivot.X + (float)(dx * Math.Cos(a) - dy * Math.Sin(a)), pivot.Y + (float)(dx * Math.Sin(a) + dy * Math.Cos(a)));
+    }
+}

@@ -1,0 +1,171 @@
+using SkiaSharp;
+
+namespace Starstone.ArtTool;
+
+/// <summary>The exploration scenery (wide, tiling), the world tree's backdrop and the two town backgrounds.</summary>
+public static class SceneryArt
+{
+    public const int Wide = 2048;
+
+    public static void Build(Art art)
+    {
+        art.Save(Coast(Wide, 3).Render(), "bg", "stage_coast", "`stage_coast` (飄星海岸)", "coast scenery, 2048 x 640, tiles seamlessly: sea, palms, shells on the sand", 1.07f);
+        art.Save(Grass(Wide, 4).Render(), "bg", "stage_grass", "`stage_grass` (風之草原)", "grassland scenery, 2048 x 640, tiles seamlessly: rolling hills, flowers, lone trees", 1.07f);
+        art.Save(ForestEntrance(Wide, 5).Render(), "bg", "stage_treEnt", "`stage_treEnt` (森林入口)", "forest-entrance scenery, 2048 x 640, tiles seamlessly: dense trees, mushrooms", 1.07f);
+        art.Save(Stone(Wide, 6).Render(), "bg", "stage_stone", "`stage_stone` (石壁山路)", "stone mountain road scenery, 2048 x 640, tiles seamlessly: grey cliffs, boulders, pines", 1.07f);
+        art.Save(WorldTree(Wide, 7, true).Render(), "bg", "stage_tree", "`stage_tree` (世界樹)", "world-tree scenery, 2048 x 640, tiles seamlessly: roots, glowing mushrooms; transparent sky so `BG_tree` shows behind", 1.07f);
+        art.Save(WorldTreeBackdrop(), "bg", "BG_tree_stage", "`BG_tree` of `stage_set` (extra background)", "giant world tree against a golden sky, shown behind the world-tree scenery");
+        art.Save(Village(960, 11).Render(), "bg", "ps_vil", "`ps_vil` (village)", "village background: houses, trees and a path");
+        art.Save(Castle(960, 12).Render(), "bg", "ps_cas", "`ps_cas` (royal castle)", "royal castle background: the castle over a town wall");
+    }
+
+    static SKBitmap E(string code) => Emoji.Get(code);
+
+    public static Landscape Coast(int w, int seed)
+    {
+        var l = new Landscape { Width = w, SkyTop = Gfx.Hex("#5fb4ee"), SkyBottom = Gfx.Hex("#d4f0ff"), Seed = seed, Extra = (c, l) => Waves(c, l) };
+        l.Ridges.Add(new(300, 6, 3, Gfx.Hex("#3fa0e0"), Gfx.Hex("#7fd0f0")));
+        l.Ridges.Add(new(430, 10, 2, Gfx.Hex("#f7e3a8"), Gfx.Hex("#e8c47a"), 1));
+        l.Scatter(E("1f334"), w / 400, 440, 455, 200, 240, 0, seed);
+        l.Scatter(E("1f41a"), w / 300, 560, 620, 40, 55, 1, seed + 1);
+        l.Scatter(E("1faa8"), w / 500, 450, 470, 50, 70, 1, seed + 2);
+        return l;
+    }
+
+    static void Waves(SKCanvas c, Landscape l)
+    {
+        using var foam = Gfx.Stroke(SKColors.White.WithAlpha(170), 3);
+        for (int row = 0; row < 3; row++)
+        {
+            using var path = new SKPath();
+            float y = 330 + row * 30;
+            for (int x = 0; x <= l.Width; x += 4)
+            {
+                float yy = y + 4 * MathF.Sin(2 * MathF.PI * x * (8 + row * 4) / l.Width);
+                if (x == 0) path.MoveTo(x, yy); else path.LineTo(x, yy);
+            }
+            c.DrawPath(path, foam);
+        }
+    }
+
+    public static Landscape Grass(int w, int seed)
+    {
+        var l = new Landscape { Width = w, SkyTop = Gfx.Hex("#6ec0f5"), SkyBottom = Gfx.Hex("#e2f6ff"), Seed = seed };
+        l.Ridges.Add(new(300, 40, 2, Gfx.Hex("#9ad870"), Gfx.Hex("#6fbf50")));
+        l.Ridges.Add(new(370, 30, 3, Gfx.Hex("#7ccc58"), Gfx.Hex("#4fae3e"), 2));
+        l.Ridges.Add(new(450, 8, 2, Gfx.Hex("#8fd468"), Gfx.Hex("#5cb848"), 1));
+        l.Scatter(E("1f333"), w / 600, 360, 380, 150, 170, 0, seed);
+        l.Scatter(E("1f33c"), w / 120, 560, 630, 30, 45, 2, seed + 1);
+        l.Scatter(E("1f337"), w / 200, 470, 500, 32, 40, 2, seed + 2);
+        l.Scatter(E("1f33e"), w / 250, 455, 470, 60, 70, 2, seed + 3);
+        return l;
+    }
+
+    public static Landscape ForestEntrance(int w, int seed)
+    {
+        var l = new Landscape { Width = w, SkyTop = Gfx.Hex("#4fa8d8"), SkyBottom = Gfx.Hex("#c8ecd8"), Seed = seed, Clouds = 3 };
+        l.Ridges.Add(new(290, 30, 4, Gfx.Hex("#4f9a58"), Gfx.Hex("#2f7a40")));
+        l.Ridges.Add(new(440, 8, 2, Gfx.Hex("#6aa84a"), Gfx.Hex("#3f7a30"), 1));
+        l.Scatter(E("1f332"), w / 90, 330, 360, 170, 210, 0, seed);
+        l.Scatter(E("1f333"), w / 160, 440, 455, 200, 240, 0, seed + 1);
+        l.Scatter(E("1f344"), w / 250, 560, 620, 40, 55, 1, seed + 2);
+        l.Scatter(E("1f33f"), w / 200, 455, 470, 50, 60, 1, seed + 3);
+        return l;
+    }
+
+    public static Landscape Stone(int w, int seed)
+    {
+        var l = new Landscape { Width = w, SkyTop = Gfx.Hex("#7ab0e0"), SkyBottom = Gfx.Hex("#e8eef5"), Seed = seed };
+        l.Ridges.Add(new(230, 90, 3, Gfx.Hex("#a8a4b8"), Gfx.Hex("#7a7890")));
+        l.Ridges.Add(new(350, 50, 4, Gfx.Hex("#9a8a78"), Gfx.Hex("#6e6050"), 2));
+        l.Ridges.Add(new(450, 8, 2, Gfx.Hex("#c4ac88"), Gfx.Hex("#8e7658"), 1));
+        l.Scatter(E("1f332"), w / 300, 330, 350, 90, 110, 1, seed);
+        l.Scatter(E("1faa8"), w / 200, 455, 470, 60, 100, 2, seed + 1);
+        l.Scatter(E("1faa8"), w / 250, 580, 630, 40, 60, 2, seed + 2);
+        return l;
+    }
+
+    public static Landscape WorldTree(int w, int seed, bool transparentSky)
+    {
+        var l = new Landscape { Width = w, SkyTop = Gfx.Hex("#f5c86a"), SkyBottom = Gfx.Hex("#fff1c8"), Seed = seed, TransparentSky = transparentSky, Clouds = 3, Extra = Motes };
+        l.Ridges.Add(new(380, 40, 3, Gfx.Hex("#7a5a3a"), Gfx.Hex("#4a3422")));
+        l.Ridges.Add(new(450, 8, 2, Gfx.Hex("#6aa84a"), Gfx.Hex("#3a6a2a"), 1));
+        l.Scatter(Emoji.Colorize("1f344", 170, 0.6f, 1.05f), w / 160, 455, 470, 50, 70, 1, seed);
+        l.Scatter(E("1f343"), w / 200, 560, 630, 40, 50, 1, seed + 1);
+        l.Scatter(E("1f33f"), w / 160, 380, 400, 60, 80, 0, seed + 2);
+        return l;
+    }
+
+    static void Motes(SKCanvas c, Landscape l)
+    {
+        var rnd = new Random(l.Seed);
+        using var mote = Gfx.Glow(Gfx.Hex("#fff6a0").WithAlpha(200), 3);
+        for (int i = 0; i < l.Width / 40; i++)
+        {
+            float x = (float)rnd.NextDouble() * l.Width, y = 200 + (float)rnd.NextDouble() * 240, r = 2 + (float)rnd.NextDouble() * 3;
+            foreach (var dx in new[] { -l.Width, 0, l.Width }) c.DrawCircle(x + dx, y, r, mote);
+        }
+    }
+
+    public static SKBitmap WorldTreeBackdrop(bool dusk = false) => Gfx.Make(960, 640, c =>
+    {
+        using (var sky = Gfx.VGradient(0, 640, dusk ? Gfx.Hex("#3a3a8a") : Gfx.Hex("#f0b45a"), dusk ? Gfx.Hex("#f08a6a") : Gfx.Hex("#fff0c0"))) c.DrawRect(0, 0, 960, 640, sky);
+        MonsterArt.Aura(c, 480, 250, 330, dusk ? Gfx.Hex("#ffd0a0") : Gfx.Hex("#fffbe0"));
+        using var trunk = new SKPath();
+        trunk.MoveTo(400, 640); trunk.CubicTo(430, 480, 420, 330, 450, 200); trunk.LineTo(510, 200); trunk.CubicTo(540, 330, 530, 480, 560, 640); trunk.Close();
+        using (var bark = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(400, 0), new SKPoint(560, 0), new[] { Gfx.Hex("#8a6240"), Gfx.Hex("#5a3c24"), Gfx.Hex("#3a2414") }, null, SKShaderTileMode.Clamp) })
+            c.DrawPath(trunk, bark);
+        var rnd = new Random(3);
+        var leafDark = dusk ? Gfx.Hex("#2f6a4a") : Gfx.Hex("#3f9a48");
+        var leafLight = dusk ? Gfx.Hex("#5aa070") : Gfx.Hex("#8ad860");
+        for (int i = 0; i < 46; i++)
+        {
+            double a = rnd.NextDouble() * Math.PI;
+            float r = 120 + (float)rnd.NextDouble() * 230;
+            float x = 480 + (float)(Math.Cos(a) * r * 1.25), y = 190 - (float)(Math.Sin(a) * r * 0.5) + (float)rnd.NextDouble() * 40;
+            float rr = 60 + (float)rnd.NextDouble() * 50;
+            using var leaf = Gfx.Radial(new SKPoint(x - rr * 0.3f, y - rr * 0.3f), rr * 1.3f, leafLight, leafDark);
+            c.DrawCircle(x, y, rr, leaf);
+        }
+        using var hill = Gfx.VGradient(520, 640, dusk ? Gfx.Hex("#3a5a4a") : Gfx.Hex("#6ab850"), dusk ? Gfx.Hex("#1f3a30") : Gfx.Hex("#3a7a30"));
+        c.DrawOval(new SKRect(-200, 540, 1160, 800), hill);
+    });
+
+    public static Landscape Village(int w, int seed)
+    {
+        var l = new Landscape { Width = w, SkyTop = Gfx.Hex("#6ec0f5"), SkyBottom = Gfx.Hex("#eaf8ff"), Seed = seed };
+        l.Ridges.Add(new(330, 30, 2, Gfx.Hex("#8fd068"), Gfx.Hex("#5fb048")));
+        l.Ridges.Add(new(470, 6, 1, Gfx.Hex("#e0c08a"), Gfx.Hex("#c09a62"), 1));
+        foreach (var (x, h) in new[] { (120f, 210f), (370f, 190f), (600f, 220f), (850f, 200f) })
+            l.Props.Add(new(E(x < 400 ? "1f3e1" : "1f3d8-fe0f"), x, 475, h, 0));
+        l.Scatter(E("1f333"), 5, 350, 360, 130, 150, 0, seed);
+        l.Scatter(E("1f33c"), 12, 560, 630, 30, 40, 1, seed + 1);
+        return l;
+    }
+
+    public static Landscape Castle(int w, int seed)
+    {
+        var l = new Landscape { Width = w, SkyTop = Gfx.Hex("#5aa8e8"), SkyBottom = Gfx.Hex("#f0f6ff"), Seed = seed, Extra = (c, _) => CastleWall(c, w) };
+        l.Ridges.Add(new(360, 20, 2, Gfx.Hex("#86c860"), Gfx.Hex("#5aa848")));
+        l.Props.Add(new(E("1f3f0"), w / 2f, 400, 250, 0));
+        l.Ridges.Add(new(480, 4, 1, Gfx.Hex("#d8c8a8"), Gfx.Hex("#a89878"), 1));
+        l.Scatter(E("1f332"), 6, 395, 405, 90, 110, 0, seed);
+        return l;
+    }
+
+    static void CastleWall(SKCanvas c, int w)
+    {
+        using var wall = Gfx.VGradient(410, 480, Gfx.Hex("#e4dccc"), Gfx.Hex("#b8ac98"));
+        c.DrawRect(0, 420, w, 60, wall);
+        for (int x = 0; x < w; x += 48) c.DrawRect(x, 404, 28, 18, wall);
+        using var line = Gfx.Stroke(Gfx.Hex("#9a8e7a"), 2);
+        c.DrawLine(0, 450, w, 450, line);
+        using var flag = Gfx.Fill(Palette.Coral);
+        foreach (var x in new[] { 140f, 820f })
+        {
+            using var pole = Gfx.Stroke(Gfx.Hex("#6a5a4a"), 4);
+            c.DrawLine(x, 404, x, 330, pole);
+            c.DrawRect(x, 332, 40, 24, flag);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+#!/usr/bin/env bash
+# Regenerates every picture in assets/pictures, assets/INDEX-art.md and docs/art.png from the npm sources.
+# Runs on a fresh Debian machine with the .NET 10 SDK: installs its own apt and npm packages.
+set -euo pipefail
+here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+root="$(cd "$here/../.." && pwd)"
+
+if ! fc-list 2>/dev/null | grep -qi 'NotoSansCJK-Bold'; then
+  apt-get update
+  DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends fonts-noto-cjk fontconfig
+fi
+if ! command -v npm >/dev/null; then
+  apt-get update
+  DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends nodejs npm
+fi
+
+(cd "$root/tools" && npm ci --no-audit --no-fund)
+rm -rf "$root/assets/pictures/battle" "$root/assets/pictures/monster" "$root/assets/pictures/hero" \
+  "$root/assets/pictures/portrait" "$root/assets/pictures/item" "$root/assets/pictures/equip" \
+  "$root/assets/pictures/weapon" "$root/assets/pictures/ui" "$root/assets/pictures/bg" "$root/assets/pictures/map"
+dotnet run --project "$here/ArtTool/ArtTool.csproj" -c Release -- "$root"
