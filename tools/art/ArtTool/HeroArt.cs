@@ -46,6 +46,9 @@ public static class HeroArt
         }
     }
 
+    /// <summary>The hero's dressed bust, for the portraits.</summary>
+    public static SKBitmap DressedBust(string name) => Bust(Heroes.First(h => h.Name == name));
+
     /// <summary>The dressed bust; the mage busts lose the emoji's own staff so the worn weapon can replace it.</summary>
     static SKBitmap Bust(Hero h)
     {
