@@ -19,7 +19,7 @@ public static class GameIcons
     public static SKBitmap Render(string name, int size, SKColor light, SKColor dark)
     {
         var body = icons.GetProperty(name).GetProperty("body").GetString()!;
-        var svgText = $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 512 512\" width=\"{size}\" height=\"{size}\">{body.Replace("currentColor", "#000")}</svg>";
+        var svgText = $"<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 512 512\">{body.Replace("currentColor", "#000")}</svg>";
         using var svg = new SKSvg();
         svg.FromSvg(svgText);
         using var mask = Gfx.Make(size, size, c =>

@@ -17,7 +17,7 @@ public static class IconArt
             ("item_big_red", "高級體力回復藥水", 355, 2), ("item_big_blue", "高級魔力回復藥水", 215, 2),
         };
         foreach (var (name, game, hue, size) in items)
-            art.Save(Potion(hue, size), "item", name, $"`{name}` ({game})", $"{(hue > 300 ? "red HP" : "blue MP")} potion, {new[] { "small test tube", "medium flask", "large glowing flask" }[size]}", 64f / S);
+            art.Save(Potion(hue, size), "item", name, $"`{name}` ({game})", $"{(hue > 300 ? "red HP" : "blue MP")} potion, {new[] { "one test tube", "two test tubes", "three glowing test tubes" }[size]}", 64f / S);
 
         var equip = new (string game, string what, Func<SKBitmap> draw)[]
         {
@@ -47,13 +47,19 @@ public static class IconArt
             art.Save(equip[i].draw(), "equip", $"weapon_{i + 1}", $"`weapon_{i + 1}` ({equip[i].game})", equip[i].what, 64f / S);
     }
 
+    /// <summary>One, two or three test tubes of the colour: the count tells the size.</summary>
     static SKBitmap Potion(float hue, int size) => Gfx.Make(S, S, c =>
     {
+        var tube = Emoji.ShiftRange(Emoji.Get("1f9ea"), 60, 160, hue, 1.15f, 1.0f);
         if (size == 2) MonsterArt.Aura(c, 48, 50, 46, SKColor.FromHsv(hue, 60, 100));
-        var src = size == 0 ? Emoji.Get("1f9ea") : Emoji.Get("2697-fe0f");
-        var tinted = Emoji.ShiftRange(src, 60, 160, hue, 1.15f, 1.0f);
-        Gfx.Sprite(c, tinted, 48, size == 0 ? 50 : 52, size == 0 ? 74 : size == 1 ? 78 : 86, false, size == 0 ? 0 : 0);
-        if (size == 2) Gfx.Sprite(c, Emoji.Get("2728"), 76, 20, 30);
+        var tubes = size switch
+        {
+            0 => new[] { (48f, 50f, 0f) },
+            1 => new[] { (38f, 52f, -18f), (58f, 50f, 18f) },
+            _ => new[] { (30f, 54f, -26f), (66f, 54f, 26f), (48f, 48f, 0f) },
+        };
+        foreach (var (x, y, r) in tubes) Gfx.Sprite(c, tube, x, y, size == 0 ? 76 : 70, false, r);
+        if (size == 2) Gfx.Sprite(c, Emoji.Get("2728"), 78, 18, 30);
     });
 
     static SKBitmap Weapon(int index) => Gfx.Make(S, S, c =>
