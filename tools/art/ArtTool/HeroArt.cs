@@ -46,21 +46,27 @@ public static class HeroArt
         }
     }
 
+    /// <summary>The hero's dressed bust, for the portraits.</summary>
+    public static SKBitmap DressedBust(string name) => Bust(Heroes.First(h => h.Name == name));
+
     /// <summary>The dressed bust; the mage busts lose the emoji's own staff so the worn weapon can replace it.</summary>
     static SKBitmap Bust(Hero h)
     {
-        var bust = h.Dress(Emoji.Get(h.Code)).Copy();
-        if (!h.EraseStaff) return bust;
-        for (int y = 0; y < 200; y++)
-            for (int x = 190; x < bust.Width; x++)
+        var raw = Emoji.Get(h.Code);
+        if (!h.EraseStaff) return h.Dress(raw).Copy();
+        var bust = raw.Copy();
+        for (int y = 0; y < 240; y++)
+            for (int x = 188; x < bust.Width; x++)
             {
                 var p = bust.GetPixel(x, y);
-                p.ToHsv(out var hue, out var s, out _);
-                bool hatBand = y is >= 58 and < 100;
-                bool woodOrOrb = (hue is > 15 and < 55 && s > 30) || (y < 70 && hue is > 180 and < 260) || (y < 70 && hue is > 260 and < 320);
-                if (!hatBand || woodOrOrb) bust.SetPixel(x, y, SKColors.Transparent);
+                p.ToHsv(out var hue, out var s, out var v);
+                bool orb = y < 62 || (x >= 208 && y < 130);
+                bool wood = hue is > 12 and < 50 && (s > 52 || (s > 22 && y < 192));
+                bool shine = y < 200 && s < 20 && v > 80 && !(hue is > 190 and < 250);
+                bool notCloth = x >= 196 && y < 192 && !(hue is > 185 and < 255 && s > 25);
+                if (orb || wood || shine || notCloth) bust.SetPixel(x, y, SKColors.Transparent);
             }
-        return bust;
+        return h.Dress(bust).Copy();
     }
 
     static SKBitmap Frame(Hero h, SKBitmap bust, Pose p, float scale) => Gfx.Make((int)(W * scale), (int)(H * scale), c =>

@@ -10,7 +10,6 @@ public static class MonsterArt
 
     public static void Build(Art art)
     {
-        Emoji.Init(art);
         var list = new (string name, string what, Action<SKCanvas> draw)[]
         {
             ("怪物名稱", "placeholder monster: purple space invader", c => Put(c, Emoji.Get("1f47e"), 150, Ground, 190)),
