@@ -8,11 +8,13 @@ namespace Starstone.Core;
 /// </summary>
 public sealed class Engine
 {
+    private const double RetryWriteSeconds = 5.0;
     private readonly List<SceneObject> frameObjects = new(512);
     private readonly List<Behaviour> guiOrder = new(128);
     private SceneObject? pressed;
     private Music? playing;
     private double noticeUntil;
+    private double retryWriteAt;
 
     public Engine(IKeyValueStore store, ISoundOutput sound, ulong seed)
     {
@@ -167,17 +169,17 @@ public sealed class Engine
 
             if (!node.ActiveInHierarchy)
             {
-                animator.WasShown = false;
+                animator.Hidden = true;
                 continue;
             }
 
-            if (!animator.WasShown)
+            if (animator.Hidden)
             {
-                animator.WasShown = true;
+                animator.Hidden = false;
                 animator.Restart();
             }
 
-            animator.Advance(Time.DeltaTime, Log);
+            animator.Advance(Log);
         }
     }
 
@@ -268,9 +270,10 @@ public sealed class Engine
 
     private void PersistStore()
     {
-        if (Store.Dirty)
+        // After a failed write the store stays dirty; try again every few seconds, not every frame.
+        if (Store.Dirty && Time.Seconds >= retryWriteAt && !PersistStoreNow())
         {
-            PersistStoreNow();
+            retryWriteAt = Time.Seconds + RetryWriteSeconds;
         }
 
         if (Notice != null && Time.Seconds >= noticeUntil)
@@ -287,7 +290,7 @@ public sealed class Engine
         }
 
         Notice = SaveFailedText;
-        noticeUntil = Time.Seconds + 5.0;
+        noticeUntil = Time.Seconds + RetryWriteSeconds;
         return false;
     }
 }

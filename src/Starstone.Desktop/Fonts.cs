@@ -12,12 +12,12 @@ public sealed class Fonts : IDisposable
     // FontStashSharp sizes fonts from ascender to descender; this is that height per em for Noto Sans CJK.
     private const float HeightPerEm = 1.448f;
 
+    // Single-face files only: the rasteriser cannot pick a face out of a .ttc collection.
     private static readonly string[] SystemFallbacks =
     [
-        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
         "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
-        "C:/Windows/Fonts/msjh.ttc",
-        "/System/Library/Fonts/PingFang.ttc",
+        "/usr/share/fonts/truetype/arphic-gkai00mp/gkai00mp.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
     ];
 
     private readonly FontSystem regular;

@@ -126,7 +126,8 @@ public sealed class StarstoneWindow : Game
 
     private Engine CreateEngine(string assets, string dataFolder)
     {
-        DebugLog early = new() { Echo = Console.Error.WriteLine };
+        // Lines from before the engine exists are replayed into its log, which echoes them.
+        DebugLog early = new();
         FileStore store = FileStore.Open(Path.Combine(dataFolder, "save.json"), early);
         sound = DesktopSound.Open(assets, early);
         Engine made = new(store, sound, options.Seed);

@@ -18,17 +18,16 @@ fi
 cd "$here"
 rm -rf "$root/assets/sounds"
 $py effects.py "$root/assets/sounds"
-if [ -f music.py ]; then
-    work=$(mktemp -d)
-    trap 'rm -rf "$work"' EXIT
-    $py music.py "$work"
-    rm -rf "$root/assets/music"
-    mkdir -p "$root/assets/music"
-    for wav in "$work"/*.wav; do
-        name=$(basename "$wav" .wav)
-        oggenc -Q -q 3 --serial 1 -o "$root/assets/music/$name.ogg" "$wav"
-    done
-fi
+
+# Music is rendered to WAV in a scratch folder, then encoded; a fixed stream
+# serial keeps the files the same from one build to the next.
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+$py music.py "$work"
+rm -rf "$root/assets/music"
 mkdir -p "$root/assets/music"
+for wav in "$work"/*.wav; do
+    oggenc -Q -q 3 --serial 1 -o "$root/assets/music/$(basename "$wav" .wav).ogg" "$wav"
+done
 $py check.py "$root/assets/sounds" "$root/assets/music"
 du -sh "$root/assets/sounds" "$root/assets/music"

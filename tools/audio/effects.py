@@ -278,7 +278,8 @@ def magic_fire(rng):
 def bubble(freq, length):
     t = timeline(length)
     freq_curve = freq * (1 + 1.5 * t / length)
-    return np.sin(2 * np.pi * np.cumsum(freq_curve) / RATE) * decay_env(len(t), length * 0.35, 0.002)
+    tone = np.sin(2 * np.pi * np.cumsum(freq_curve) / RATE)
+    return tone * decay_env(len(t), length * 0.35, 0.002)
 
 
 def magic_water(rng):

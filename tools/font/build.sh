@@ -11,6 +11,7 @@ py=/usr/bin/python3
 need=""
 [ -f /usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc ] || need="$need fonts-noto-cjk"
 $py -c "import fontTools" 2>/dev/null || need="$need python3-fonttools"
+$py -c "import PIL" 2>/dev/null || need="$need python3-pil"
 if [ -n "$need" ]; then
     apt-get update -qq
     DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $need >/dev/null
@@ -54,6 +55,5 @@ cut /usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc Bold "$out/starstone-bol
 
 # Fail if a wanted character is missing; the sample renders go beside the work files.
 preview=${FONT_PREVIEW_DIR:-$work}
-$py -c "import PIL" 2>/dev/null || DEBIAN_FRONTEND=noninteractive apt-get install -y -qq python3-pil >/dev/null
 $py "$here/check.py" "$out/starstone.otf" "$work/unicodes.txt" "$preview/starstone.png"
 $py "$here/check.py" "$out/starstone-bold.otf" "$work/unicodes.txt" "$preview/starstone-bold.png"

@@ -31,6 +31,9 @@ def main(path, style):
     top = cff.topDictIndex[0]
     top.FullName = names[4]
     top.FamilyName = FAMILY
+    # Keep the source's date, so a rebuild gives the same bytes.
+    font["head"].modified = font["head"].created
+    font.recalcTimestamp = False
     font.save(path)
 
 

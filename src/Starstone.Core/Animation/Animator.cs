@@ -10,15 +10,17 @@ public sealed class Animator(AnimatorController controller) : Component
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     private bool entered;
+    private int stateFrames;
 
     public AnimatorController Controller { get; } = controller;
 
     public AnimatorState? Current { get; private set; }
 
-    /// <summary>Seconds since the current state began.</summary>
-    public float StateTime { get; private set; }
+    /// <summary>Seconds since the current state began, counted in whole frames so that event times stay exact.</summary>
+    public float StateTime => stateFrames * FrameTime.Step * (Current?.Speed ?? 1f);
 
-    internal bool WasShown { get; set; }
+    /// <summary>Set while the object is hidden, so that showing it again restarts the machine.</summary>
+    internal bool Hidden { get; set; }
 
     public void SetInteger(string name, int value)
     {
@@ -64,7 +66,7 @@ public sealed class Animator(AnimatorController controller) : Component
     }
 
     /// <summary>One frame: take a transition if one is due, move the clip on, raise its events, pose the object.</summary>
-    internal void Advance(float deltaTime, DebugLog log)
+    internal void Advance(DebugLog log)
     {
         if (Current == null)
         {
@@ -79,7 +81,7 @@ public sealed class Animator(AnimatorController controller) : Component
         TakeTransition();
         AnimatorState state = Current!;
         float before = StateTime;
-        StateTime += deltaTime * state.Speed;
+        stateFrames++;
         RaiseEvents(state, before, StateTime, log);
         Pose(state.Clip, ClipTime(state.Clip, StateTime));
     }
@@ -148,7 +150,7 @@ public sealed class Animator(AnimatorController controller) : Component
     private void Enter(AnimatorState state)
     {
         Current = state;
-        StateTime = 0f;
+        stateFrames = 0;
         // Events at time 0 belong to the first frame of the state.
         entered = true;
     }

@@ -56,6 +56,8 @@ public sealed class FileStore : MemoryStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            // Still unsaved: the engine tries again later and on exit.
+            Dirty = true;
             LastWriteFailed = true;
             log.Write($"store: could not write {FilePath}: {error.Message}");
             TryDelete(temporary);

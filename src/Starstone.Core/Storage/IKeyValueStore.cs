@@ -15,7 +15,7 @@ public interface IKeyValueStore
 
     void DeleteAll();
 
-    /// <summary>True when something changed since the last <see cref="Persist"/>.</summary>
+    /// <summary>True when something is not yet written: changed since the last <see cref="Persist"/>, or that write failed.</summary>
     bool Dirty { get; }
 
     /// <summary>Writes the store out; false when that failed (the data stays in memory and dirty).</summary>

@@ -41,7 +41,14 @@ public static class TextWrap
                 continue;
             }
 
-            List<string> carried = Carry(line, token);
+            List<string>? carried = Carry(line, token);
+            if (carried == null)
+            {
+                // Nothing can come down with the closing mark: it hangs past the edge instead.
+                line.Add(token);
+                continue;
+            }
+
             lines.Add(Join(line).TrimEnd());
             line = carried;
             if (token != " ")
@@ -53,16 +60,26 @@ public static class TextWrap
         lines.Add(Join(line).TrimEnd());
     }
 
-    /// <summary>Takes from the end of a full line what must go down with the next token.</summary>
-    private static List<string> Carry(List<string> line, string next)
+    /// <summary>Takes from the end of a full line what must go down with the next token; null when the line cannot give it.</summary>
+    private static List<string>? Carry(List<string> line, string next)
     {
         List<string> carried = [];
-        bool nextCloses = next.Length > 0 && Closing.Contains(next[0], StringComparison.Ordinal);
-        if (nextCloses && line.Count > 1)
+        if (Closes(next))
         {
-            // The closing mark may not start a line: the character before it comes down too.
-            carried.Insert(0, line[^1]);
-            line.RemoveAt(line.Count - 1);
+            // A closing mark may not start a line: characters come down with it until one that may.
+            int keep = line.Count - 1;
+            while (keep > 0 && Closes(line[keep]))
+            {
+                keep--;
+            }
+
+            if (keep == 0)
+            {
+                return null;
+            }
+
+            carried.AddRange(line.GetRange(keep, line.Count - keep));
+            line.RemoveRange(keep, line.Count - keep);
         }
 
         while (line.Count > 1 && Opening.Contains(line[^1][^1], StringComparison.Ordinal))
@@ -73,6 +90,8 @@ public static class TextWrap
 
         return carried;
     }
+
+    private static bool Closes(string token) => token.Length > 0 && Closing.Contains(token[0], StringComparison.Ordinal);
 
     /// <summary>Spaces, whole Latin words and numbers, and single other characters.</summary>
     private static List<string> Tokens(string paragraph)

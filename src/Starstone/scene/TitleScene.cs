@@ -14,7 +14,7 @@ public static class TitleScene
         SceneObject background = group.Child("background", new Vector3(0f, 0f, 0f));
         background.Add(new ScreenPicture
         {
-            Picture = content.Picture("bg/title"),
+            Picture = content.Picture("bg/BG_sky"),
             PixelRect = new Rect(0, 0, Display.DesignWidth, Display.DesignHeight),
         });
 
