@@ -22,6 +22,8 @@ public sealed class StarstoneGame
 
     public camera_switch cameras { get; private set; } = null!;
 
+    public My_data data { get; private set; } = null!;
+
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
         StarstoneGame game = new(engine, new GameContent(loader));
@@ -35,6 +37,9 @@ public sealed class StarstoneGame
         SceneGraph scene = Engine.Scene;
         SceneObject shell = scene.Add(new SceneObject("camera_switch"));
         cameras = shell.Add(new camera_switch());
+
+        // Outside every screen group, so the record starts (and resets) at launch, before any screen reads it.
+        data = scene.Add(new SceneObject("data")).Add(new My_data());
 
         cameras.camera_topic = scene.Add(TitleScene.Build(Content));
         cameras.camera_story = scene.Add(ScreenGroup("camera_story"));
