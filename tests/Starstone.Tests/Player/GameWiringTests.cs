@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Player;
 
@@ -7,8 +8,8 @@ public class GameWiringTests
     [Fact]
     public void The_assembled_game_holds_one_record_outside_the_screens_that_resets_at_launch()
     {
-        HeadlessHost host = new();
-        StarstoneGame game = StarstoneGame.Assemble(host.Engine, new BlankContent());
+        GameRig rig = new();
+        (HeadlessHost host, StarstoneGame game) = (rig.Host, rig.Game);
         game.data.my_job = 0;
 
         host.Frames();
@@ -21,13 +22,4 @@ public class GameWiringTests
         Assert.Equal((2, 1, 53, "未命名"), (game.data.my_job, game.data.my_level, game.data.my_hp, game.data.my_name));
     }
 
-    /// <summary>Hands out a blank picture for any name: this test is about the record, not the art.</summary>
-    private sealed class BlankContent : IContentLoader
-    {
-        public Picture LoadPicture(string path) => new(path, 1, 1);
-
-        public SoundClip LoadSound(string path) => new(path, 0f);
-
-        public SoundClip LoadMusic(string path) => new(path, 0f);
-    }
 }

@@ -1,0 +1,40 @@
+using Starstone.Core;
+using Starstone.Tests.Support;
+
+namespace Starstone.Tests.Shell;
+
+public class LaunchTests
+{
+    [Fact]
+    public void At_launch_only_the_title_screen_is_shown_and_it_names_the_game()
+    {
+        GameRig rig = new();
+        rig.Host.Frames(2);
+        camera_switch cameras = rig.Game.cameras;
+
+        Assert.True(cameras.camera_topic!.ActiveInHierarchy);
+        Assert.All(
+            new[] { cameras.camera_story, cameras.camera_world, cameras.camera_rest, cameras.camera_battle, cameras.star },
+            group => Assert.False(group!.ActiveInHierarchy));
+        ScreenText name = cameras.camera_topic.GetInChildren<ScreenText>()!;
+        Assert.Equal("蒼穹秘錄", name.Text);
+        Assert.NotNull(cameras.camera_topic.GetInChildren<ScreenPicture>()!.Picture);
+    }
+
+    [Fact]
+    public void A_missing_asset_stops_the_assembly_with_the_name_of_the_file()
+    {
+        string empty = Directory.CreateTempSubdirectory("starstone-assets-").FullName;
+        try
+        {
+            HeadlessHost host = new();
+            MissingAssetException error = Assert.Throws<MissingAssetException>(() => StarstoneGame.Assemble(host.Engine, new HeadlessContent(empty)));
+            Assert.Contains(Path.Combine(empty, "pictures"), error.Message, StringComparison.Ordinal);
+            Assert.EndsWith("is missing", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(empty, recursive: true);
+        }
+    }
+}
