@@ -17,7 +17,10 @@ public static class ContactSheet
         var groups = entries.GroupBy(e => e.Group).ToList();
         var placed = new List<(ArtEntry e, SKRect r)>();
         var headers = new List<(string text, float y)>();
-        float y = Pad;
+        using var preview = BattlePreview.Render(art);
+        headers.Add(("preview: a battle screen put together from these pictures (labels are the game's font, not pictures)", Pad + 34));
+        float previewTop = Pad + 50;
+        float y = previewTop + preview.Height + Pad * 2;
         foreach (var g in groups)
         {
             headers.Add((g.Key, y + 34));
@@ -46,6 +49,7 @@ public static class ContactSheet
             using var gold = Gfx.Fill(Palette.Gold);
             using var checker = Gfx.Fill(SKColors.White.WithAlpha(18));
             foreach (var (text, hy) in headers) c.DrawText(text, Pad, hy, head, gold);
+            c.DrawBitmap(preview, Pad, previewTop);
             foreach (var (e, r) in placed)
             {
                 c.DrawRect(r, checker);
