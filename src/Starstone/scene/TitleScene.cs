@@ -14,11 +14,11 @@ public static class TitleScene
         SceneObject background = group.Child("background", new Vector3(0f, 0f, 0f));
         background.Add(new ScreenPicture
         {
-            Picture = content.Picture("bg/BG_sky"),
+            Picture = content.Picture("bg/topic_ani"),
             PixelRect = new Rect(0, 0, Display.DesignWidth, Display.DesignHeight),
         });
 
-        SceneObject name = group.Child("game_name", new Vector3(0.5f, 0.62f, 1f));
+        SceneObject name = group.Child("game_name", new Vector3(0.5f, 0.84f, 1f));
         name.Add(new ScreenText
         {
             Text = "蒼穹秘錄",

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Starstone.Tests.Support;
+
+namespace Starstone.Tests.Desktop;
+
+/// <summary>Starts the real desktop program in a window under Xvfb, lets it run, and checks its screenshot.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("starstone-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [SkippableFact]
+    public void The_window_opens_on_the_title_and_draws_the_game_name()
+    {
+        string? xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        string script = Path.Combine(folder, "input.txt");
+        File.WriteAllLines(script, ["# wander over the title", "10 move 100 100", "120 move 480 320", "200 move 900 600"]);
+        string screenshot = Path.Combine(folder, "title.png");
+
+        (int exit, string output) = RunDesktop(xvfb, ["--frames", "300", "--seed", "7", "--input", script, "--screenshot", screenshot, "--data", Path.Combine(folder, "data")]);
+
+        Assert.True(exit == 0, $"the program exited with {exit}:\n{output}");
+        PngImage image = PngImage.Load(screenshot);
+        Assert.Equal((960, 640), (image.Width, image.Height));
+        Assert.True(DistinctColours(image) > 1000, "the screenshot is nearly one colour");
+        // The name is drawn in a warm white that the title art's sky never has.
+        Assert.True(CountNear(image, (0xFF, 0xF4, 0xD6), 40, 200, 0, 760, 160) > 800, "no title text in the top band of the screenshot");
+    }
+
+    private static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options)
+    {
+        string program = DesktopProgram();
+        ProcessStartInfo start = new(xvfb ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (xvfb != null)
+        {
+            foreach (string arg in new[] { "-a", "-s", "-screen 0 960x640x24", "dotnet" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+
+        start.ArgumentList.Add(program);
+        foreach (string option in options)
+        {
+            start.ArgumentList.Add(option);
+        }
+
+        // Sound goes to OpenAL's null device, so the audio path runs without hardware.
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        using Process process = Process.Start(start)!;
+        Task<string> error = process.StandardError.ReadToEndAsync();
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    private static string DesktopProgram()
+    {
+        // The tests run from tests/Starstone.Tests/bin/<configuration>/<framework>/.
+        DirectoryInfo frameworkFolder = new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string framework = frameworkFolder.Name;
+        string configuration = frameworkFolder.Parent!.Name;
+        string root = frameworkFolder.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+        string program = Path.Combine(root, "src", "Starstone.Desktop", "bin", configuration, framework, "Starstone.Desktop.dll");
+        Assert.True(File.Exists(program), $"{program} is not built");
+        return program;
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
+
+    private static int DistinctColours(PngImage image)
+    {
+        HashSet<int> colours = [];
+        for (int y = 0; y < image.Height; y += 2)
+        {
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                (byte r, byte g, byte b) = image[x, y];
+                colours.Add((r << 16) | (g << 8) | b);
+            }
+        }
+
+        return colours.Count;
+    }
+
+    private static int CountNear(PngImage image, (int R, int G, int B) colour, int tolerance, int left, int top, int right, int bottom)
+    {
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                (byte r, byte g, byte b) = image[x, y];
+                if (Math.Abs(r - colour.R) + Math.Abs(g - colour.G) + Math.Abs(b - colour.B) <= tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}
