@@ -3,19 +3,7 @@ using System.Numerics;
 namespace Starstone.Core;
 
 /// <summary>Moves the local position linearly between keys.</summary>
-public sealed class PositionTrack(string target, IReadOnlyList<Key<Vector3>> keys) : AnimationTrack(target)
+public sealed class PositionTrack(string target, IReadOnlyList<Key<Vector3>> keys) : Vector3Track(target, keys)
 {
-    public IReadOnlyList<Key<Vector3>> Keys { get; } = keys;
-
-    public override void Apply(SceneObject on, float time)
-    {
-        if (Keys.Count == 0)
-        {
-            return;
-        }
-
-        float t = Blend(Keys, time, out int from);
-        Vector3 next = Keys[Math.Min(from + 1, Keys.Count - 1)].Value;
-        on.Position = Vector3.Lerp(Keys[from].Value, next, t);
-    }
+    protected override void Set(SceneObject on, Vector3 value) => on.Position = value;
 }
