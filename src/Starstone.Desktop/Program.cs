@@ -4,6 +4,11 @@ using Starstone.Desktop;
 try
 {
     Sdl.Resolve();
+    if (OperatingSystem.IsWindows())
+    {
+        Sdl.ShowImeUi();
+    }
+
     LaunchOptions options = LaunchOptions.Parse(args);
     using StarstoneWindow window = new(options);
     window.Run();

@@ -5,11 +5,20 @@ namespace Starstone.Desktop;
 
 /// <summary>
 /// The few calls into the SDL that MonoGame bundles that MonoGame itself does not offer: the
-/// clipboard and switching text input (and so the IME) on and off.
+/// clipboard, switching text input (and so the IME) on and off, and the text events, which
+/// MonoGame drops for IME compositions and for characters beyond U+FFFF.
 /// </summary>
-internal static partial class Sdl
+internal static unsafe partial class Sdl
 {
     private const string Library = "SDL2";
+    private const uint TextEditing = 0x302;
+    private const uint TextInput = 0x303;
+
+    // The event text starts after the type, timestamp and window id.
+    private const int TextOffset = 12;
+
+    private static Action<string>? committed;
+    private static Action<string>? composing;
 
     [StructLayout(LayoutKind.Sequential)]
     public struct SdlRect
@@ -35,6 +44,40 @@ internal static partial class Sdl
             SDL_free(text);
         }
     }
+
+    /// <summary>Sends every piece of text the player types, and the IME's composition as it changes, to the two callbacks.</summary>
+    public static void WatchText(Action<string> onCommitted, Action<string> onComposing)
+    {
+        committed = onCommitted;
+        composing = onComposing;
+        SDL_AddEventWatch(&OnEvent, IntPtr.Zero);
+    }
+
+    /// <summary>Lets the IME draw its own candidate window (Windows asks for this before the window opens).</summary>
+    public static void ShowImeUi() => SDL_SetHint("SDL_IME_SHOW_UI", "1");
+
+    [UnmanagedCallersOnly]
+    private static int OnEvent(IntPtr userData, IntPtr sdlEvent)
+    {
+        uint type = *(uint*)sdlEvent;
+        if (type == TextInput)
+        {
+            committed?.Invoke(Marshal.PtrToStringUTF8(sdlEvent + TextOffset) ?? "");
+        }
+        else if (type == TextEditing)
+        {
+            composing?.Invoke(Marshal.PtrToStringUTF8(sdlEvent + TextOffset) ?? "");
+        }
+
+        return 1;
+    }
+
+    [LibraryImport(Library)]
+    private static partial void SDL_AddEventWatch(delegate* unmanaged<IntPtr, IntPtr, int> filter, IntPtr userData);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    [return: MarshalAs(UnmanagedType.I4)]
+    private static partial bool SDL_SetHint(string name, string value);
 
     [LibraryImport(Library)]
     public static partial void SDL_StartTextInput();

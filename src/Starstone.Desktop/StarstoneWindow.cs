@@ -60,7 +60,14 @@ public sealed class StarstoneWindow : Game
         renderer = new Renderer(GraphicsDevice, content, fonts);
         string folder = options.DataFolder ?? StoreFolder.Default();
         engine = CreateEngine(assets, folder);
-        Window.TextInput += (_, e) => engine.Input.Type(e.Character.ToString());
+        // Typed text comes from the SDL's own events only, which carry IME text whole.
+        Sdl.WatchText(
+            text =>
+            {
+                engine.Input.Type(text);
+                engine.Input.Composition = "";
+            },
+            text => engine.Input.Composition = text);
         Window.ClientSizeChanged += (_, _) => RememberWindowedSize();
     }
 
@@ -235,6 +242,20 @@ public sealed class StarstoneWindow : Game
         }
     }
 
+    /// <summary>Puts the IME's candidate list just under the text field being typed into.</summary>
+    private void PlaceImeCandidates(Starstone.Core.Rect field)
+    {
+        Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        Sdl.SdlRect rect = new()
+        {
+            X = box.X + (int)(field.X * box.Scale),
+            Y = box.Y + (int)(field.Y * box.Scale),
+            W = (int)(field.Width * box.Scale),
+            H = (int)(field.Height * box.Scale),
+        };
+        Sdl.SDL_SetTextInputRect(ref rect);
+    }
+
     /// <summary>Text input (and the IME) is on only while a text field has the keyboard.</summary>
     private void FollowTextInput(Gui gui)
     {
@@ -247,6 +268,7 @@ public sealed class StarstoneWindow : Game
         if (textInputOn)
         {
             Sdl.SDL_StartTextInput();
+            PlaceImeCandidates(gui.FocusedField);
         }
         else
         {
