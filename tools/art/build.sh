@@ -9,6 +9,10 @@ if ! fc-list 2>/dev/null | grep -qi 'NotoSansCJK-Bold'; then
   apt-get update
   DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends fonts-noto-cjk fontconfig
 fi
+if ! command -v pngquant >/dev/null; then
+  apt-get update
+  DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends pngquant
+fi
 if ! command -v npm >/dev/null; then
   apt-get update
   DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends nodejs npm
@@ -19,3 +23,5 @@ rm -rf "$root/assets/pictures/battle" "$root/assets/pictures/monster" "$root/ass
   "$root/assets/pictures/portrait" "$root/assets/pictures/item" "$root/assets/pictures/equip" \
   "$root/assets/pictures/weapon" "$root/assets/pictures/ui" "$root/assets/pictures/bg" "$root/assets/pictures/map"
 dotnet run --project "$here/ArtTool/ArtTool.csproj" -c Release -- "$root"
+# The contact sheet is large; a palette keeps it a reasonable download for the README.
+pngquant --quality 70-90 --speed 1 --force --output "$root/docs/art.png" "$root/docs/art.png"
