@@ -335,11 +335,7 @@ public sealed class Renderer : IDisposable
         area.Width - (padding.Left + padding.Right) * scale,
         area.Height - (padding.Top + padding.Bottom) * scale);
 
-    private Rect ToWindow(Rect design) => new(
-        box.X + design.X * box.Scale,
-        box.Y + design.Y * box.Scale,
-        design.Width * box.Scale,
-        design.Height * box.Scale);
+    private Rect ToWindow(Rect design) => box.ToWindow(design);
 
     private static Color Tint(CoreColor color) => new Color(color.R, color.G, color.B) * color.A;
 

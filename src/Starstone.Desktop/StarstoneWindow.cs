@@ -174,7 +174,7 @@ public sealed class StarstoneWindow : Game
 
         MouseState mouse = Mouse.GetState();
         Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        System.Numerics.Vector2 at = box.ToDesign(mouse.Position);
+        System.Numerics.Vector2 at = box.ToDesign(mouse.Position.X, mouse.Position.Y);
         bool down = mouse.LeftButton == ButtonState.Pressed;
         bool wasDown = lastMouse.LeftButton == ButtonState.Pressed;
         if (down && !wasDown)
