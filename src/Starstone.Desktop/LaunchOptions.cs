@@ -22,6 +22,9 @@ public sealed class LaunchOptions
 
     public ulong Seed { get; private set; } = (ulong)Environment.TickCount64;
 
+    /// <summary>For developers: open the battle screen against this monster (1 to 28) at once.</summary>
+    public int? Battle { get; private set; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         LaunchOptions options = new();
@@ -41,6 +44,9 @@ public sealed class LaunchOptions
                     break;
                 case "--data":
                     options.DataFolder = value;
+                    break;
+                case "--battle":
+                    options.Battle = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
                 case "--seed":
                     options.Seed = ulong.Parse(value, CultureInfo.InvariantCulture);

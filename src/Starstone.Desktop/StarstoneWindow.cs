@@ -146,7 +146,11 @@ public sealed class StarstoneWindow : Game
             made.Log.Write(line);
         }
 
-        StarstoneGame.Assemble(made, content!);
+        StarstoneGame game = StarstoneGame.Assemble(made, content!);
+        if (options.Battle is int monster)
+        {
+            game.OpenBattle(monster);
+        }
         return made;
     }
 

@@ -82,5 +82,8 @@ public abstract class Behaviour : Component
     /// <summary>A copy of <paramref name="template"/> at <paramref name="position"/>, shown, in the scene.</summary>
     protected SceneObject Instantiate(Template template, Vector3 position) => Scene.Instantiate(template, position);
 
+    /// <summary>A copy of <paramref name="template"/> at the world <paramref name="position"/>, shown, under <paramref name="parent"/>.</summary>
+    protected SceneObject Instantiate(Template template, Vector3 position, SceneObject parent) => Scene.Instantiate(template, position, parent);
+
     protected void Destroy(SceneObject target) => Scene.Destroy(target);
 }

@@ -62,6 +62,18 @@ public sealed class SceneGraph
         return Add(made);
     }
 
+    /// <summary>
+    /// A copy of the template, shown, as a child of <paramref name="parent"/> at the world
+    /// <paramref name="position"/>: so that it draws through its screen's camera and goes when that screen is hidden.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Vector3 position, SceneObject parent)
+    {
+        SceneObject made = template.Build();
+        made.Position = position - parent.WorldPosition;
+        made.SetActive(true);
+        return parent.AddChild(made);
+    }
+
     /// <summary>Marks an object to be removed, with its children, at the end of the frame.</summary>
     public void Destroy(SceneObject target)
     {

@@ -24,6 +24,14 @@ public sealed class StarstoneGame
 
     public My_data data { get; private set; } = null!;
 
+    public monster_data monster_data { get; private set; } = null!;
+
+    public skill_data_base skill_data { get; private set; } = null!;
+
+    public BattleScene battle { get; private set; } = null!;
+
+    public compass_control compass => battle.compass;
+
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
         StarstoneGame game = new(engine, new GameContent(loader));
@@ -40,13 +48,16 @@ public sealed class StarstoneGame
 
         // Outside every screen group, so the record starts (and resets) at launch, before any screen reads it.
         data = scene.Add(new SceneObject("data")).Add(new My_data());
+        monster_data = scene.Add(new SceneObject("monster_data")).Add(new monster_data());
+        skill_data = scene.Add(new SceneObject("skill_data")).Add(new skill_data_base());
+        battle = BattleScene.Build(Content, data, monster_data, skill_data);
 
         cameras.camera_topic = scene.Add(TitleScene.Build(Content));
         cameras.camera_story = scene.Add(ScreenGroup("camera_story"));
         cameras.camera_world = scene.Add(ScreenGroup("camera_world"));
         cameras.camera_rest = scene.Add(ScreenGroup("camera_rest"));
-        cameras.camera_battle = scene.Add(ScreenGroup("camera_battle"));
-        cameras.star = scene.Add(ScreenGroup("star"));
+        cameras.camera_battle = scene.Add(battle.Group);
+        cameras.star = scene.Add(battle.Board);
 
         // At launch only the title is shown.
         cameras.camera_story.SetActive(false);
@@ -54,6 +65,15 @@ public sealed class StarstoneGame
         cameras.camera_rest.SetActive(false);
         cameras.camera_battle.SetActive(false);
         cameras.star.SetActive(false);
+    }
+
+    /// <summary>For developers: the battle screen against monster <paramref name="monster"/>, without the walk to it.</summary>
+    public void OpenBattle(int monster)
+    {
+        cameras.off_camera(5);
+        cameras.ch_camera(4);
+        compass.MonsterSet(monster);
+        compass.battle_display = false;
     }
 
     private static SceneObject ScreenGroup(string name)

@@ -1,0 +1,56 @@
+using Starstone.Core;
+
+namespace Starstone;
+
+/// <summary>
+/// The picture of one cell: it shows whatever the board holds there, every frame. The held stone
+/// shows dimmed in its cell (its lifted copy follows the pointer), and a stone that was just
+/// pushed aside slides the short way into its new cell.
+/// </summary>
+public sealed class star_test : Behaviour
+{
+    public const int SlideFrames = 6;
+    public const float HeldAlpha = 0.35f;
+
+    public int tran_x;
+    public int tran_y;
+    public Picture? atk_tex;
+    public Picture? def_tex;
+    public Picture? mag_tex;
+    public int my_value;
+    public compass_control compass = null!;
+
+    /// <summary>The cell's rectangle at rest, and the distance between neighbouring cells, in pixels.</summary>
+    public Rect cell;
+    public float pitch;
+
+    protected override void Update()
+    {
+        ScreenPicture picture = Owner.Require<ScreenPicture>();
+        my_value = compass.star_element[tran_x, tran_y];
+        picture.Picture = my_value switch
+        {
+            1 => atk_tex,
+            2 => def_tex,
+            3 => mag_tex,
+            _ => null,
+        };
+        picture.Color = picture.Color.WithAlpha(Held() ? HeldAlpha : 1f);
+        picture.PixelRect = cell.Offset(SlideX(), SlideY());
+    }
+
+    private bool Held() => compass.is_push && compass.ini_star && compass.buf_mouse_x == tran_x && compass.buf_mouse_y == tran_y;
+
+    // How much of the slide from the stone's old cell is left, 1 just after the swap, 0 at rest.
+    private float SlideLeft()
+    {
+        long since = Time.FrameCount - compass.swap_frame;
+        bool arrived = compass.swap_to != (tran_x, tran_y);
+        return arrived || since <= 0 || since >= SlideFrames ? 0f : 1f - since / (float)SlideFrames;
+    }
+
+    private float SlideX() => (compass.swap_from.X - tran_x) * pitch * SlideLeft();
+
+    // Rows run down the screen, the pixel offset up.
+    private float SlideY() => (tran_y - compass.swap_from.Y) * pitch * SlideLeft();
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Starstone.Core;
+
+namespace Starstone;
+
+/// <summary>
+/// Where the battle screen's pieces sit on our 960 x 640 screen: the board's cells (through the
+/// battle GUI's transform), the camera, and the hero and monster in the world.
+/// </summary>
+public static class BattleLayout
+{
+    public const float GuiScale = 1.28f;
+    public const float GuiShift = 96f;
+
+    /// <summary>A cell's side and the distance between neighbouring cells, in screen pixels.</summary>
+    public const float CellPixels = compass_control.CellSize * GuiScale;
+    public const float CellPitch = compass_control.CellStep * GuiScale;
+
+    /// <summary>Screen pixels per world unit where the hero and the monster stand.</summary>
+    public const float PixelsPerUnit = 60f;
+
+    /// <summary>The battle camera's x at rest; the walk moves it on from there.</summary>
+    public const float CameraX = 4f;
+
+    /// <summary>The hero's place in the world with the camera at rest; the monster stands where the effects' offset says the hero is.</summary>
+    public static readonly Vector3 Hero = new(-0.3f, 0.8f, 0f);
+    public static readonly Vector3 Monster = Hero - skill_data_base.EffectOffset;
+
+    /// <summary>How far the camera stands back so that one world unit spans <see cref="PixelsPerUnit"/> pixels.</summary>
+    public static float CameraDistance => Display.DesignHeight / (2f * MathF.Tan(30f * MathF.PI / 180f) * PixelsPerUnit);
+
+    /// <summary>Screen fraction (from the left) of the left edge of column <paramref name="x"/>.</summary>
+    public static float ColumnLeft(int x) => (GuiShift + GuiScale * (compass_control.BoardLeft + compass_control.CellStep * x)) / Display.DesignWidth;
+
+    /// <summary>Screen fraction (from the bottom) of the lower edge of row <paramref name="y"/>.</summary>
+    public static float RowBottom(int y) => 1f - GuiScale * (compass_control.BoardTop + compass_control.CellStep * y + compass_control.CellSize) / Display.DesignHeight;
+
+    public static float[] ColumnLefts() => [ColumnLeft(0), ColumnLeft(1), ColumnLeft(2), ColumnLeft(3), ColumnLeft(4)];
+
+    public static float[] RowBottoms() => [RowBottom(0), RowBottom(1), RowBottom(2), RowBottom(3), RowBottom(4)];
+
+    /// <summary>A virtual GUI rectangle on the screen, in design pixels.</summary>
+    public static Rect ToScreen(Rect virtualRect) =>
+        new(GuiShift + GuiScale * virtualRect.X, GuiScale * virtualRect.Y, GuiScale * virtualRect.Width, GuiScale * virtualRect.Height);
+
+    /// <summary>A screen point (design pixels) as screen fractions from the bottom left.</summary>
+    public static Vector3 Fraction(float px, float py, float z) => new(px / Display.DesignWidth, 1f - py / Display.DesignHeight, z);
+
+    /// <summary>The world point shown at a screen point (design pixels) with the camera at rest.</summary>
+    public static Vector3 World(float px, float py) =>
+        new(CameraX + (px - Display.DesignWidth / 2f) / PixelsPerUnit, (Display.DesignHeight / 2f - py) / PixelsPerUnit, 0f);
+}

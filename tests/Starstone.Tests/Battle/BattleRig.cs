@@ -1,0 +1,85 @@
+using System.Numerics;
+using Starstone.Core;
+using Starstone.Tests.Support;
+
+namespace Starstone.Tests.Battle;
+
+/// <summary>
+/// The assembled game on the headless host, opened on the battle screen against one monster,
+/// with the player's job and sex chosen before the record's start-time reset.
+/// </summary>
+public sealed class BattleRig
+{
+    /// <summary>A star core of no line at all (rows top to bottom).</summary>
+    public static readonly string[] NoLineCore = ["121", "212", "212"];
+
+    public BattleRig(int monster = 13, int job = 2, int sex = 0, ulong seed = 1)
+    {
+        GameRig rig = new(seed);
+        Host = rig.Host;
+        Game = rig.Game;
+        Game.data.my_job = job;
+        Game.data.my_sex = sex;
+        Game.OpenBattle(monster);
+        Host.Frames();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public StarstoneGame Game { get; }
+
+    public compass_control Compass => Game.compass;
+
+    public My_data Data => Game.data;
+
+    /// <summary>The model of the player's sex and job.</summary>
+    public SceneObject Model => Game.battle.Heroes[(Data.my_sex == 1 ? "B_" : "G_") + Data.my_job switch { 1 => "warrer", 2 => "shooter", _ => "magic" }];
+
+    /// <summary>The centre of cell (x, y) on the screen.</summary>
+    public static Vector2 Cell(int x, int y) => Gui(345 + 55 * x, 245 + 55 * y);
+
+    /// <summary>A point of the battle GUI's space on the screen.</summary>
+    public static Vector2 Gui(float x, float y) => HeadlessHost.FromGui(x, y);
+
+    /// <summary>Five rows of five digits, top to bottom.</summary>
+    public void SetBoard(params string[] rows)
+    {
+        for (int y = 0; y < 5; y++)
+        {
+            for (int x = 0; x < 5; x++)
+            {
+                Compass.star_element[x, y] = rows[y][x] - '0';
+            }
+        }
+    }
+
+    /// <summary>Three rows of three digits for the star core; the rim keeps what it has.</summary>
+    public void SetCore(params string[] rows)
+    {
+        for (int y = 0; y < 3; y++)
+        {
+            for (int x = 0; x < 3; x++)
+            {
+                Compass.star_element[x + 1, y + 1] = rows[y][x] - '0';
+            }
+        }
+    }
+
+    /// <summary>A move that swaps nothing: press and release on the rim cell (0, 0).</summary>
+    public void Tap() => Host.Drag(Cell(0, 0), Cell(0, 0));
+
+    /// <summary>Runs until the turn is resolved: input free, the hero back in place, the monster not striking.</summary>
+    public void Settle(int maxFrames = 1200) =>
+        Assert.True(Host.RunUntil(() => !Compass.battle_display && !Hero.OnATK && !Hero.AniBack && MonsterState != "attack", maxFrames), "the turn never resolved");
+
+    public effect_normal Hero => Model.Require<effect_normal>();
+
+    /// <summary>Live objects made from the template of this name.</summary>
+    public List<SceneObject> Alive(string name) => Host.Engine.Scene.All.Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
+
+    public int Count(string name) => Alive(name).Count;
+
+    public int Played(string sound) => Host.Sound.Count($"sounds/{sound}.wav");
+
+    public string MonsterState => Compass.monster_ani.my_ani.Current!.Name;
+}
