@@ -27,6 +27,7 @@ public sealed class StarstoneWindow : Game
     private KeyboardState lastKeys;
     private bool textInputOn = true;
     private Point windowedSize = new(Display.DesignWidth, Display.DesignHeight);
+    private (int Width, int Height, bool FullScreen) appliedMode = (Display.DesignWidth, Display.DesignHeight, false);
 
     public StarstoneWindow(LaunchOptions options)
     {
@@ -87,6 +88,7 @@ public sealed class StarstoneWindow : Game
         }
 
         FollowTextInput(running.Gui);
+        FollowDisplay(running.Display);
         if (running.Display.QuitRequested)
         {
             Exit();
@@ -222,6 +224,22 @@ public sealed class StarstoneWindow : Game
         }
 
         lastKeys = keys;
+    }
+
+    /// <summary>Applies a display mode the game asked for; the player's own resizing is left alone otherwise.</summary>
+    private void FollowDisplay(Display display)
+    {
+        (int Width, int Height, bool FullScreen) wanted = (display.Width, display.Height, display.FullScreen);
+        if (wanted == appliedMode)
+        {
+            return;
+        }
+
+        appliedMode = wanted;
+        graphics.PreferredBackBufferWidth = wanted.Width;
+        graphics.PreferredBackBufferHeight = wanted.Height;
+        graphics.IsFullScreen = wanted.FullScreen;
+        graphics.ApplyChanges();
     }
 
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
