@@ -325,7 +325,7 @@ public sealed class BattleScene
         {
             for (int y = 0; y < 5; y++)
             {
-                SceneObject stone = Board.Child($"star_{x}_{y}", new Vector3(BattleLayout.ColumnLeft(x), BattleLayout.RowBottom(y), 0.2f));
+                SceneObject stone = Board.Child($"star_{x}_{y}", new Vector3(BattleLayout.ColumnLeft(x), BattleLayout.RowBottom(y), 0.55f));
                 stone.Add(new ScreenPicture { PixelRect = cell });
                 stone.Add(new star_test { tran_x = x, tran_y = y, atk_tex = atk, def_tex = def, mag_tex = mag, compass = compass, cell = cell, pitch = BattleLayout.CellPitch });
             }

@@ -89,6 +89,21 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_template_copied_under_a_parent_lands_at_the_world_position_asked_and_goes_with_its_parent()
+    {
+        HeadlessHost host = new();
+        SceneObject screen = host.Engine.Scene.Add(new SceneObject("screen") { Position = new Vector3(4f, 1f, 0f) });
+        Template spark = new("spark", () => new SceneObject("anything"));
+
+        SceneObject copy = host.Engine.Scene.Instantiate(spark, new Vector3(5f, -3f, 0f), screen);
+
+        Assert.Equal((screen, "spark"), (copy.Parent, copy.Name));
+        Assert.Equal(new Vector3(5f, -3f, 0f), copy.WorldPosition);
+        screen.SetActive(false);
+        Assert.False(copy.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void An_object_destroyed_during_its_own_update_still_finishes_the_frame()
     {
         SceneObject target = host.Engine.Scene.Add(new SceneObject("t"));

@@ -29,7 +29,7 @@ public sealed class WindowTests : IDisposable
         Assert.True(CountNear(image, (0xFF, 0xF4, 0xD6), 40, 200, 0, 760, 160) > 800, "no title text in the top band of the screenshot");
     }
 
-    private static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options)
+    internal static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options)
     {
         string program = DesktopProgram();
         ProcessStartInfo start = new(xvfb ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -73,7 +73,7 @@ public sealed class WindowTests : IDisposable
         return program;
     }
 
-    private static string? FindOnPath(string name) =>
+    internal static string? FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 
@@ -92,7 +92,7 @@ public sealed class WindowTests : IDisposable
         return colours.Count;
     }
 
-    private static int CountNear(PngImage image, (int R, int G, int B) colour, int tolerance, int left, int top, int right, int bottom)
+    internal static int CountNear(PngImage image, (int R, int G, int B) colour, int tolerance, int left, int top, int right, int bottom)
     {
         int count = 0;
         for (int y = top; y < bottom; y++)
