@@ -11,5 +11,6 @@ public sealed class AnimatorTransition(string to, float? exitTime, params Animat
     /// <summary>Fraction of the clip (1 = its end) before which the transition waits; null for none.</summary>
     public float? ExitTime { get; } = exitTime;
 
-    public IReadOnlyList<AnimatorCondition> Conditions { get; } = conditions;
+    /// <summary>An array, so that the frame loop walks it without allocating.</summary>
+    public AnimatorCondition[] Conditions { get; } = conditions;
 }

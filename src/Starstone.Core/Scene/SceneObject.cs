@@ -123,28 +123,31 @@ public sealed class SceneObject(string name)
     /// <summary>Finds a descendant by a path of names, "a/b/c".</summary>
     public SceneObject? Find(string path)
     {
-        SceneObject current = this;
-        foreach (string part in path.Split('/'))
+        // Walks the path in place: animators look their targets up every frame.
+        SceneObject? current = this;
+        ReadOnlySpan<char> rest = path;
+        while (current != null && rest.Length > 0)
         {
-            SceneObject? next = null;
-            foreach (SceneObject child in current.children)
-            {
-                if (child.Name == part)
-                {
-                    next = child;
-                    break;
-                }
-            }
-
-            if (next == null)
-            {
-                return null;
-            }
-
-            current = next;
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            current = current.ChildNamed(part);
         }
 
         return current;
+    }
+
+    private SceneObject? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (SceneObject child in children)
+        {
+            if (name.SequenceEqual(child.Name))
+            {
+                return child;
+            }
+        }
+
+        return null;
     }
 
     internal void Detach()
