@@ -6,4 +6,11 @@ here="$(cd "$(dirname "$0")" && pwd)"
 bash "$here/font/build.sh"
 bash "$here/audio/build.sh"
 bash "$here/art/build.sh"
+# The window and program icon, in every size a desktop asks for.
+if [ ! -x /usr/bin/convert ]; then
+  apt-get update && DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends imagemagick
+fi
+mkdir -p "$here/../assets/icon"
+/usr/bin/convert "$here/../assets/pictures/ui/app_icon.png" -define icon:auto-resize=256,128,64,48,32,16 "$here/../assets/icon/starstone.ico"
+/usr/bin/convert "$here/../assets/pictures/ui/app_icon.png" -resize 128x128 -define bmp:format=bmp4 "$here/../assets/icon/starstone.bmp"
 echo "assets regenerated; credits are kept by hand in assets/CREDITS.md"
