@@ -10,6 +10,7 @@ public static class TitleScene
     {
         SceneObject group = new("camera_topic");
         group.Child("camera").Add(new Camera());
+        group.Add(new Music { Clip = content.Music("title") });
 
         SceneObject background = group.Child("background", new Vector3(0f, 0f, 0f));
         background.Add(new ScreenPicture

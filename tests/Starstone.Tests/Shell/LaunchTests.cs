@@ -19,6 +19,7 @@ public class LaunchTests
         ScreenText name = cameras.camera_topic.GetInChildren<ScreenText>()!;
         Assert.Equal("蒼穹秘錄", name.Text);
         Assert.NotNull(cameras.camera_topic.GetInChildren<ScreenPicture>()!.Picture);
+        Assert.Equal("music/title.ogg", rig.Host.Sound.Music?.Name);
     }
 
     [Fact]
