@@ -13,12 +13,16 @@ internal static unsafe partial class Sdl
     private const string Library = "SDL2";
     private const uint TextEditing = 0x302;
     private const uint TextInput = 0x303;
+    private const uint MouseButtonDown = 0x401;
+    private const uint MouseButtonUp = 0x402;
+    private const byte LeftButton = 1;
 
     // The event text starts after the type, timestamp and window id.
     private const int TextOffset = 12;
 
     private static Action<string>? committed;
     private static Action<string>? composing;
+    private static Action<bool, int, int>? leftButton;
 
     [StructLayout(LayoutKind.Sequential)]
     public struct SdlRect
@@ -53,6 +57,15 @@ internal static unsafe partial class Sdl
         SDL_AddEventWatch(&OnEvent, IntPtr.Zero);
     }
 
+    /// <summary>
+    /// Reports every press and release of the left button with its window position. Polling the
+    /// mouse once a frame would miss a click that begins and ends between two frames.
+    /// </summary>
+    public static void WatchLeftButton(Action<bool, int, int> onButton)
+    {
+        leftButton = onButton;
+    }
+
     /// <summary>Lets the IME draw its own candidate window (Windows asks for this before the window opens).</summary>
     public static void ShowImeUi() => SDL_SetHint("SDL_IME_SHOW_UI", "1");
 
@@ -67,6 +80,11 @@ internal static unsafe partial class Sdl
         else if (type == TextEditing)
         {
             composing?.Invoke(Marshal.PtrToStringUTF8(sdlEvent + TextOffset) ?? "");
+        }
+        else if ((type == MouseButtonDown || type == MouseButtonUp) && *(byte*)(sdlEvent + 16) == LeftButton)
+        {
+            // The button event: type, timestamp, window, mouse id, then button, state, clicks, padding, x, y.
+            leftButton?.Invoke(type == MouseButtonDown, *(int*)(sdlEvent + 20), *(int*)(sdlEvent + 24));
         }
 
         return 1;

@@ -23,7 +23,7 @@ public sealed class StarstoneWindow : Game
     private Engine? engine;
     private ISoundOutput? sound;
     private double accumulated;
-    private MouseState lastMouse;
+    private readonly Queue<(bool Down, int X, int Y)> buttonEvents = new();
     private KeyboardState lastKeys;
     private bool textInputOn = true;
     private Point windowedSize = new(Display.DesignWidth, Display.DesignHeight);
@@ -69,6 +69,7 @@ public sealed class StarstoneWindow : Game
                 engine.Input.Composition = "";
             },
             text => engine.Input.Composition = text);
+        Sdl.WatchLeftButton((down, x, y) => buttonEvents.Enqueue((down, x, y)));
         Window.ClientSizeChanged += (_, _) => RememberWindowedSize();
     }
 
@@ -178,25 +179,28 @@ public sealed class StarstoneWindow : Game
             return;
         }
 
-        MouseState mouse = Mouse.GetState();
         Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        System.Numerics.Vector2 at = box.ToDesign(mouse.Position.X, mouse.Position.Y);
-        bool down = mouse.LeftButton == ButtonState.Pressed;
-        bool wasDown = lastMouse.LeftButton == ButtonState.Pressed;
-        if (down && !wasDown)
+        Point at = Mouse.GetState().Position;
+        input.Pointer = box.ToDesign(at.X, at.Y);
+        // One press and one release at most per frame; a later pair waits for the next frame.
+        while (buttonEvents.Count > 0 && !(input.PointerPressed && input.PointerReleased))
         {
-            input.PressPointer(at);
-        }
-        else if (!down && wasDown)
-        {
-            input.ReleasePointer(at);
-        }
-        else
-        {
-            input.Pointer = at;
-        }
+            (bool down, int x, int y) = buttonEvents.Peek();
+            if (down ? input.PointerPressed : input.PointerReleased)
+            {
+                break;
+            }
 
-        lastMouse = mouse;
+            buttonEvents.Dequeue();
+            if (down)
+            {
+                input.PressPointer(box.ToDesign(x, y));
+            }
+            else
+            {
+                input.ReleasePointer(box.ToDesign(x, y));
+            }
+        }
     }
 
     private void ReadKeys(InputState input)
