@@ -148,9 +148,10 @@ public sealed class BattleScene
     private void BuildMonster()
     {
         Monster = OnCamera("monster", BattleLayout.Monster);
-        SceneObject shadow = Monster.Child("shadow", new Vector3(0f, -1.45f, 0f));
+        SceneObject shadow = Monster.Child("shadow", new Vector3(0f, BattleLayout.MonsterFeet, 0f));
         shadow.Add(new SpriteRenderer { Sprite = content.Picture("battle/shadow"), Order = 1, Color = Color.White.WithAlpha(0.8f) });
-        shadow.Scale = new Vector3(1.3f);
+        // Flat enough to stay clear of the time bar just below the monster's feet.
+        shadow.Scale = new Vector3(1.25f, 0.8f, 1f);
         Monster.Child("body").Add(new SpriteRenderer { Order = 2 });
         Animator animator = Monster.Add(new Animator(BattleClips.Monster()));
         monsterAni = Monster.Add(new monster_ani { my_ani = animator, compass = compass });
@@ -161,11 +162,12 @@ public sealed class BattleScene
     private SceneObject BuildHero(string name, bool ranger, Color slash, Template tome, Template recover, Template mp)
     {
         SceneObject model = OnCamera(name, BattleLayout.Hero);
-        model.Scale = new Vector3(1.25f);
+        model.Scale = new Vector3(BattleLayout.HeroScale);
         model.Add(new SpriteRenderer { Order = 4 });
-        SceneObject shadow = model.Child("shadow", new Vector3(0f, -1.3f, 0f));
+        SceneObject shadow = model.Child("shadow", new Vector3(0f, BattleLayout.HeroFeet, 0f));
         shadow.Add(new SpriteRenderer { Sprite = content.Picture("battle/shadow"), Order = 3, Color = Color.White.WithAlpha(0.8f) });
-        SceneObject cut = model.Child("slash", new Vector3(1.5f, 0.1f, 0f));
+        shadow.Scale = new Vector3(1.1f, 1f, 1f);
+        SceneObject cut = model.Child("slash", BattleLayout.Slash);
         cut.Add(new SpriteRenderer { Order = 6, Color = slash });
         Animator animator = model.Add(new Animator(BattleClips.Hero(content, name, ranger)));
         model.Add(new effect_normal { my_ani = animator, compass = compass });
@@ -199,10 +201,17 @@ public sealed class BattleScene
     /// <summary>The four looks of floating numbers: hits on the monster in gold by the monster, hits on the hero in red, HP in green and MP in blue by the hero.</summary>
     private void BuildNumbers(out Template tome, out Template recover, out Template mp)
     {
-        number_damage = Keep(Number("number_damage", BattleLayout.Fraction(672f, 95f, 0.9f), 0xFFE45C, 0x5A1F00, 42f));
-        tome = Keep(Number("number_damage_tome", BattleLayout.Fraction(222f, 172f, 0.9f), 0xFF5A4E, 0x3B0000, 40f));
-        recover = Keep(Number("number_recover", BattleLayout.Fraction(186f, 184f, 0.9f), 0x7DFF8E, 0x0B3B12, 36f));
-        mp = Keep(Number("mp_recover", BattleLayout.Fraction(262f, 204f, 0.9f), 0x66D2FF, 0x0A2850, 36f));
+        number_damage = Keep(Number("number_damage", Beside(BattleLayout.Monster, 0f, -40f), 0xFFE45C, 0x5A1F00, 42f));
+        tome = Keep(Number("number_damage_tome", Beside(BattleLayout.Hero, 30f, -110f), 0xFF5A4E, 0x3B0000, 40f));
+        recover = Keep(Number("number_recover", Beside(BattleLayout.Hero, -5f, -96f), 0x7DFF8E, 0x0B3B12, 36f));
+        mp = Keep(Number("mp_recover", Beside(BattleLayout.Hero, 70f, -76f), 0x66D2FF, 0x0A2850, 36f));
+    }
+
+    /// <summary>A floating number's start, in screen fractions: a figure's centre moved by (dx, dy) pixels, y down.</summary>
+    private static Vector3 Beside(Vector3 figure, float dx, float dy)
+    {
+        Vector2 at = BattleLayout.Screen(figure);
+        return BattleLayout.Fraction(at.X + dx, at.Y + dy, 0.9f);
     }
 
     private Template Number(string name, Vector3 at, int color, int outline, float size)
@@ -246,8 +255,9 @@ public sealed class BattleScene
         AnimatorController digits = BattleClips.ComboNumber(content);
         Picture word = content.Picture("battle/combo");
         Vector3 origin = BattleLayout.Monster + compass_control.ComboOffset;
-        Vector3 digitAt = BattleLayout.World(806f, 122f) - origin;
-        Vector3 wordAt = BattleLayout.World(892f, 128f) - origin;
+        Vector2 monster = BattleLayout.Screen(BattleLayout.Monster);
+        Vector3 digitAt = BattleLayout.World(monster.X + 150f, monster.Y - 22f) - origin;
+        Vector3 wordAt = BattleLayout.World(monster.X + 244f, monster.Y - 16f) - origin;
         return new Template("combo_ani", () =>
         {
             SceneObject root = new("combo_ani");
