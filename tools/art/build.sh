@@ -19,9 +19,11 @@ if ! command -v npm >/dev/null; then
 fi
 
 (cd "$root/tools" && npm ci --no-audit --no-fund)
+# Build before clearing the old pictures, so a failed build leaves them in place.
+dotnet build "$here/ArtTool/ArtTool.csproj" -c Release
 rm -rf "$root/assets/pictures/battle" "$root/assets/pictures/monster" "$root/assets/pictures/hero" \
   "$root/assets/pictures/portrait" "$root/assets/pictures/item" "$root/assets/pictures/equip" \
   "$root/assets/pictures/weapon" "$root/assets/pictures/ui" "$root/assets/pictures/bg" "$root/assets/pictures/map"
-dotnet run --project "$here/ArtTool/ArtTool.csproj" -c Release -- "$root"
+dotnet run --no-build --project "$here/ArtTool/ArtTool.csproj" -c Release -- "$root"
 # The contact sheet is large; a palette keeps it a reasonable download for the README.
 pngquant --quality 70-90 --speed 1 --force --output "$root/docs/art.png" "$root/docs/art.png"
