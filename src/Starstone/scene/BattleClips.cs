@@ -139,7 +139,7 @@ public static class BattleClips
     public static AnimatorController Arrow(GameContent content)
     {
         AnimatorController arrow = new("effect_normal_shoot");
-        Vector3 strike = -skill_data_base.EffectOffset - new Vector3(1.9f, 0.05f, 0f);
+        Vector3 strike = -skill_data_base.EffectOffset - new Vector3(1.5f, 0.05f, 0f);
         arrow.State("fly", Flip("fly", 0.7f, false,
                 (0f, content.Picture("battle/ef_arrow_1")),
                 (0.1f, content.Picture("battle/ef_arrow_2")),
