@@ -6,6 +6,7 @@ here="$(cd "$(dirname "$0")" && pwd)"
 bash "$here/font/build.sh"
 bash "$here/audio/build.sh"
 bash "$here/art/build.sh"
+python3 "$here/board/make.py"
 # The window and program icon, in every size a desktop asks for.
 if [ ! -x /usr/bin/convert ]; then
   apt-get update && DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends imagemagick

@@ -121,7 +121,7 @@ public sealed class BattleScene
         compass.monster_SP = Monster.Find("body")!.Require<SpriteRenderer>();
         compass.effects = Group;
         compass.MHP_lab = content.Picture("battle/MHP_lab");
-        compass.time_track = content.Picture("battle-dev/time_track");
+        compass.time_track = content.Picture("board/time_track");
         compass.audio_star_move = content.Sound("audio_star_move");
         compass.audio_star_crash = content.Sound("audio_star_crash");
         compass.audio_recover = content.Sound("audio_recover");
@@ -359,7 +359,7 @@ public sealed class BattleScene
 
         float core = 2 * BattleLayout.CellPitch + BattleLayout.CellPixels;
         SceneObject flash = Board.Child("line_flash", new Vector3(BattleLayout.ColumnLeft(1), BattleLayout.RowBottom(3), 0.7f));
-        flash.Add(new ScreenPicture { Picture = content.Picture("battle-dev/line_flash"), PixelRect = new Rect(-16, -16, core + 32, core + 32) });
+        flash.Add(new ScreenPicture { Picture = content.Picture("board/line_flash"), PixelRect = new Rect(-16, -16, core + 32, core + 32) });
         flash.Add(new Animator(BattleClips.Flash()));
         flash.Add(new battle_effect { effect = flash, effect_time = 1 });
         flash.SetActive(false);

@@ -6,7 +6,7 @@ import os
 import struct
 import zlib
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "assets", "pictures", "battle-dev")
+OUT = os.path.join(os.path.dirname(__file__), "..", "..", "assets", "pictures", "board")
 
 
 def png(path, width, height, pixel):
