@@ -4,6 +4,7 @@ using Starstone.Tests.Support;
 namespace Starstone.Tests.Battle;
 
 /// <summary>The battle screen in the real window under Xvfb, caught in the middle of a move just after a scan found lines.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class BattleWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("starstone-battle-").FullName;

@@ -4,6 +4,7 @@ using Starstone.Tests.Support;
 namespace Starstone.Tests.Desktop;
 
 /// <summary>Starts the real desktop program in a window under Xvfb, lets it run, and checks its screenshot.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("starstone-window-").FullName;
