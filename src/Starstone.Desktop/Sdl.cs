@@ -13,6 +13,7 @@ internal static unsafe partial class Sdl
     private const string Library = "SDL2";
     private const uint TextEditing = 0x302;
     private const uint TextInput = 0x303;
+    private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const byte LeftButton = 1;
@@ -23,6 +24,7 @@ internal static unsafe partial class Sdl
     private static Action<string>? committed;
     private static Action<string>? composing;
     private static Action<bool, int, int>? leftButton;
+    private static Action<int, int>? moved;
 
     [StructLayout(LayoutKind.Sequential)]
     public struct SdlRect
@@ -58,12 +60,14 @@ internal static unsafe partial class Sdl
     }
 
     /// <summary>
-    /// Reports every press and release of the left button with its window position. Polling the
-    /// mouse once a frame would miss a click that begins and ends between two frames.
+    /// Reports every press and release of the left button, and every move of the pointer, in
+    /// window pixels. Polling the mouse once a frame misses a click that begins and ends between
+    /// two frames, and on some systems does not follow a drag while the button is held.
     /// </summary>
-    public static void WatchLeftButton(Action<bool, int, int> onButton)
+    public static void WatchPointer(Action<bool, int, int> onButton, Action<int, int> onMove)
     {
         leftButton = onButton;
+        moved = onMove;
     }
 
     /// <summary>Lets the IME draw its own candidate window (Windows asks for this before the window opens).</summary>
@@ -85,6 +89,11 @@ internal static unsafe partial class Sdl
         {
             // The button event: type, timestamp, window, mouse id, then button, state, clicks, padding, x, y.
             leftButton?.Invoke(type == MouseButtonDown, *(int*)(sdlEvent + 20), *(int*)(sdlEvent + 24));
+        }
+        else if (type == MouseMotion)
+        {
+            // The motion event: type, timestamp, window, mouse id, button state, then x, y.
+            moved?.Invoke(*(int*)(sdlEvent + 20), *(int*)(sdlEvent + 24));
         }
 
         return 1;

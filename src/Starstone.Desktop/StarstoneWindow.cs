@@ -24,6 +24,7 @@ public sealed class StarstoneWindow : Game
     private ISoundOutput? sound;
     private double accumulated;
     private readonly Queue<(bool Down, int X, int Y)> buttonEvents = new();
+    private Point pointer;
     private KeyboardState lastKeys;
     private bool textInputOn = true;
     private Point windowedSize = new(Display.DesignWidth, Display.DesignHeight);
@@ -69,7 +70,9 @@ public sealed class StarstoneWindow : Game
                 engine.Input.Composition = "";
             },
             text => engine.Input.Composition = text);
-        Sdl.WatchLeftButton((down, x, y) => buttonEvents.Enqueue((down, x, y)));
+        Sdl.WatchPointer(
+            (down, x, y) => buttonEvents.Enqueue((down, x, y)),
+            (x, y) => pointer = new Point(x, y));
         Window.ClientSizeChanged += (_, _) => RememberWindowedSize();
     }
 
@@ -180,8 +183,7 @@ public sealed class StarstoneWindow : Game
         }
 
         Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        Point at = Mouse.GetState().Position;
-        input.Pointer = box.ToDesign(at.X, at.Y);
+        input.Pointer = box.ToDesign(pointer.X, pointer.Y);
         // One press and one release at most per frame; a later pair waits for the next frame.
         while (buttonEvents.Count > 0 && !(input.PointerPressed && input.PointerReleased))
         {
