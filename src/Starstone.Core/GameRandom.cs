@@ -9,11 +9,9 @@ public sealed class GameRandom
     private const ulong Increment = 1442695040888963407UL;
     private ulong state;
 
-    public GameRandom(ulong seed) => Reseed(seed);
-
-    public void Reseed(ulong seed)
+    public GameRandom(ulong seed)
     {
-        state = 0;
+        // The reference PCG32 seeding on its default stream.
         NextUInt();
         state += seed;
         NextUInt();

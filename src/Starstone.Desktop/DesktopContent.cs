@@ -42,7 +42,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         return new SoundClip(path, 0f);
     }
 
-    public Texture2D TextureOf(Picture picture) => textures[picture.Source];
+    public Texture2D TextureOf(Picture picture) => textures[picture];
 
     public void Dispose()
     {

@@ -272,11 +272,10 @@ public sealed class Renderer : IDisposable
     private void DrawPicture(Picture picture, Rect area, Color color, bool flip)
     {
         Texture2D texture = content.TextureOf(picture);
-        Rect region = picture.Region;
         batch.Draw(
             texture,
             new Rectangle((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height)),
-            new Rectangle((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height),
+            null,
             color,
             0f,
             Microsoft.Xna.Framework.Vector2.Zero,
@@ -294,7 +293,7 @@ public sealed class Renderer : IDisposable
         }
 
         Texture2D texture = content.TextureOf(picture);
-        Rect source = picture.Region;
+        Rect source = new(0, 0, picture.Width, picture.Height);
         Span<float> sx = [source.X, source.X + border.Left, source.Right - border.Right, source.Right];
         Span<float> sy = [source.Y, source.Y + border.Top, source.Bottom - border.Bottom, source.Bottom];
         Span<float> dx = [area.X, area.X + border.Left * scale, area.Right - border.Right * scale, area.Right];

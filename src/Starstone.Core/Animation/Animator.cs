@@ -40,9 +40,6 @@ public sealed class Animator(AnimatorController controller) : Component
 
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
-    /// <summary>Jumps to a state at its start.</summary>
-    public void Play(string stateName) => Enter(Controller[stateName]);
-
     /// <summary>Event names of this animator's clips that no behaviour of its object handles.</summary>
     public IEnumerable<string> UnhandledEvents()
     {

@@ -33,8 +33,6 @@ public sealed class AnimatorController(string name)
     public AnimatorState this[string stateName] =>
         states.TryGetValue(stateName, out AnimatorState? state) ? state : throw new KeyNotFoundException($"{Name} has no state {stateName}");
 
-    public bool HasState(string stateName) => states.ContainsKey(stateName);
-
     public AnimatorController AnyState(string to, params AnimatorCondition[] conditions)
     {
         FromAnyState.Add(new AnimatorTransition(to, null, conditions));

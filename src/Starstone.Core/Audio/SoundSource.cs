@@ -5,9 +5,6 @@ public sealed class SoundSource : Component
 {
     public float Volume { get; set; } = 1f;
 
-    /// <summary>The clip the scene gave this source, for <see cref="Play()"/>.</summary>
-    public SoundClip? Clip { get; set; }
-
     public void PlayOneShot(SoundClip? clip)
     {
         if (clip != null)
@@ -15,6 +12,4 @@ public sealed class SoundSource : Component
             Owner.Engine?.Sound.Play(clip, Volume);
         }
     }
-
-    public void Play() => PlayOneShot(Clip);
 }

@@ -34,21 +34,5 @@ public sealed class GuiStyle
 
     public GuiStyleState Focused { get; set; } = new();
 
-    public GuiStyle Copy(string name) => new(name)
-    {
-        FontSize = FontSize,
-        Bold = Bold,
-        Align = Align,
-        WordWrap = WordWrap,
-        Clip = Clip,
-        Border = Border,
-        Padding = Padding,
-        Outline = Outline,
-        Normal = Normal,
-        Hover = Hover,
-        Active = Active,
-        Focused = Focused,
-    };
-
     public override string ToString() => Name;
 }

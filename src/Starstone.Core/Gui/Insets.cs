@@ -4,6 +4,4 @@ namespace Starstone.Core;
 public readonly record struct Insets(float Left, float Top, float Right, float Bottom)
 {
     public static readonly Insets None = default;
-
-    public static Insets All(float size) => new(size, size, size, size);
 }
