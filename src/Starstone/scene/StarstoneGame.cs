@@ -52,7 +52,7 @@ public sealed class StarstoneGame
         skill_data = scene.Add(new SceneObject("skill_data")).Add(new skill_data_base());
         battle = BattleScene.Build(Content, data, monster_data, skill_data);
 
-        cameras.camera_topic = scene.Add(TitleScene.Build(Content));
+        cameras.camera_topic = scene.Add(TitleScene.Build(Content, data, cameras));
         cameras.camera_story = scene.Add(ScreenGroup("camera_story"));
         cameras.camera_world = scene.Add(ScreenGroup("camera_world"));
         cameras.camera_rest = scene.Add(ScreenGroup("camera_rest"));
