@@ -108,6 +108,7 @@ public sealed class BattleScene
         skills.effect_normal_shoot = Keep(Arrow(tome, recover, mp));
         skills.effect_Def = Keep(Defence());
         skills.effect_Mprecover = Keep(MagicRecovery(tome, recover, mp));
+        templates.AddRange(SkillScene.Build(content, skills, compass, root => HitEffect(root, tome, recover, mp)));
         compass.combo_ani = Keep(ComboCounter());
         BuildBoard();
     }
