@@ -21,7 +21,7 @@ public static class SkillClips
     private const float Flight = 0.2f;
     private const float Volley = 0.35f;
 
-    /// <summary>A flip-book on the child "picture" that lands <paramref name="landing"/> once its frames have played in, then fades.</summary>
+    /// <summary>A flip-book on the child "picture" that lands <paramref name="landing"/> on its last frame but one, then fades.</summary>
     public static AnimatorController Burst(string name, Picture[] frames, string landing)
     {
         Key<Picture?>[] keys = new Key<Picture?>[frames.Length];
@@ -33,7 +33,7 @@ public static class SkillClips
         AnimationClip play = new AnimationClip("play", 0.9f)
             .With(new SpriteTrack("picture", keys))
             .With(BattleClips.Alpha("picture", (0f, 1f), (0.55f, 1f), (0.8f, 0f)))
-            .Raise(3 * FrameStep, landing);
+            .Raise((frames.Length - 2) * FrameStep, landing);
         return Controller(name, play, 0.85f);
     }
 
