@@ -30,6 +30,8 @@ public sealed class StarstoneGame
 
     public BattleScene battle { get; private set; } = null!;
 
+    public stage_set stage_set { get; private set; } = null!;
+
     public compass_control compass => battle.compass;
 
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
@@ -51,6 +53,8 @@ public sealed class StarstoneGame
         monster_data = scene.Add(new SceneObject("monster_data")).Add(new monster_data());
         skill_data = scene.Add(new SceneObject("skill_data")).Add(new skill_data_base());
         battle = BattleScene.Build(Content, data, monster_data, skill_data);
+        stage_set = scene.Add(new SceneObject("stage_set")).Add(new stage_set());
+        StageScene.Attach(Content, battle, stage_set);
 
         cameras.camera_topic = scene.Add(TitleScene.Build(Content));
         cameras.camera_story = scene.Add(ScreenGroup("camera_story"));
