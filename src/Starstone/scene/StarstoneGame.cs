@@ -28,6 +28,8 @@ public sealed class StarstoneGame
 
     public skill_data_base skill_data { get; private set; } = null!;
 
+    public data_base data_base { get; private set; } = null!;
+
     public BattleScene battle { get; private set; } = null!;
 
     public compass_control compass => battle.compass;
@@ -50,7 +52,9 @@ public sealed class StarstoneGame
         data = scene.Add(new SceneObject("data")).Add(new My_data());
         monster_data = scene.Add(new SceneObject("monster_data")).Add(new monster_data());
         skill_data = scene.Add(new SceneObject("skill_data")).Add(new skill_data_base());
+        data_base = scene.Add(new SceneObject("data_base")).Add(CatalogueScene.Items(Content, data));
         battle = BattleScene.Build(Content, data, monster_data, skill_data);
+        battle.compass.obj_data = data_base;
 
         cameras.camera_topic = scene.Add(TitleScene.Build(Content));
         cameras.camera_story = scene.Add(ScreenGroup("camera_story"));
