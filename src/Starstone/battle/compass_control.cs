@@ -77,6 +77,7 @@ public sealed class compass_control : Behaviour
     public monster_ani monster_ani = null!;
     public monster_data monster_data = null!;
     public skill_data_base skill_data = null!;
+    public data_base obj_data = null!;
     public My_data data = null!;
     public SpriteRenderer monster_SP = null!;
     public normal_hit normal_hit = null!;
