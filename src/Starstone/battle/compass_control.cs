@@ -68,10 +68,16 @@ public sealed class compass_control : Behaviour
     public int choser;
     public int pack_num;
     public int now_process;
+    public int NowAtLocation;
+    public int NowAtStage;
+
+    /// <summary>Length of the current stage in steps: it is clear when <see cref="now_process"/> reaches it.</summary>
+    public int stage_process;
 
     public monster_ani monster_ani = null!;
     public monster_data monster_data = null!;
     public skill_data_base skill_data = null!;
+    public data_base obj_data = null!;
     public My_data data = null!;
     public SpriteRenderer monster_SP = null!;
     public normal_hit normal_hit = null!;
@@ -387,6 +393,13 @@ public sealed class compass_control : Behaviour
     }
 
     public void rWait() => monster_wait = monster_data.monster_wait;
+
+    /// <summary>Records the stage being played, for the story's bookkeeping.</summary>
+    public void InStage(int location, int stage)
+    {
+        NowAtLocation = location;
+        NowAtStage = stage;
+    }
 
     /// <summary>Loads a monster as the current opponent.</summary>
     public void MonsterSet(int num)

@@ -177,7 +177,7 @@ public static class BattleClips
         return flash;
     }
 
-    private static AnimationClip Flip(string name, float length, bool loop, params (float Time, Picture Frame)[] frames)
+    internal static AnimationClip Flip(string name, float length, bool loop, params (float Time, Picture Frame)[] frames)
     {
         Key<Picture?>[] keys = new Key<Picture?>[frames.Length];
         for (int i = 0; i < frames.Length; i++)
@@ -190,9 +190,9 @@ public static class BattleClips
 
     private static SpriteTrack NoSlash() => new("slash", [new(0f, null)]);
 
-    private static PositionTrack Move(string target, params (float Time, Vector3 At)[] keys) =>
+    internal static PositionTrack Move(string target, params (float Time, Vector3 At)[] keys) =>
         new(target, Array.ConvertAll(keys, k => new Key<Vector3>(k.Time, k.At)));
 
-    private static AlphaTrack Alpha(string target, params (float Time, float Alpha)[] keys) =>
+    internal static AlphaTrack Alpha(string target, params (float Time, float Alpha)[] keys) =>
         new(target, Array.ConvertAll(keys, k => new Key<float>(k.Time, k.Alpha)));
 }

@@ -4,9 +4,9 @@ using Starstone.Core;
 namespace Starstone;
 
 /// <summary>
-/// The battle screen: the group "camera_battle" (camera, scenery, the six hero models, the
-/// monster, the effects) and the group "star" (the board's controller, press area, stones,
-/// highlight and flash), wired to the player record and the catalogues.
+/// The battle screen: the group "camera_battle" (camera, the six hero models, the monster,
+/// the effects; the stage scenery joins it) and the group "star" (the board's controller, press
+/// area, stones, highlight and flash), wired to the player record and the catalogues.
 /// </summary>
 public sealed class BattleScene
 {
@@ -69,9 +69,6 @@ public sealed class BattleScene
     private void Assemble()
     {
         Camera.Add(new Camera());
-        SceneObject scenery = Group.Child("BG", new Vector3(BattleLayout.CameraX, 0f, 0f));
-        scenery.Add(new SpriteRenderer { Sprite = content.Picture("bg/stage_coast"), Order = -100 });
-        scenery.Scale = new Vector3(SpriteRenderer.PixelsPerUnit / BattleLayout.PixelsPerUnit);
 
         SceneObject controller = Board.Child("compass");
         compass = controller.Add(new compass_control());
@@ -108,6 +105,7 @@ public sealed class BattleScene
         skills.effect_normal_shoot = Keep(Arrow(tome, recover, mp));
         skills.effect_Def = Keep(Defence());
         skills.effect_Mprecover = Keep(MagicRecovery(tome, recover, mp));
+        templates.AddRange(SkillScene.Build(content, skills, compass, root => HitEffect(root, tome, recover, mp)));
         compass.combo_ani = Keep(ComboCounter());
         BuildBoard();
     }

@@ -28,7 +28,11 @@ public sealed class StarstoneGame
 
     public skill_data_base skill_data { get; private set; } = null!;
 
+    public data_base data_base { get; private set; } = null!;
+
     public BattleScene battle { get; private set; } = null!;
+
+    public stage_set stage_set { get; private set; } = null!;
 
     public compass_control compass => battle.compass;
 
@@ -50,7 +54,11 @@ public sealed class StarstoneGame
         data = scene.Add(new SceneObject("data")).Add(new My_data());
         monster_data = scene.Add(new SceneObject("monster_data")).Add(new monster_data());
         skill_data = scene.Add(new SceneObject("skill_data")).Add(new skill_data_base());
+        data_base = scene.Add(new SceneObject("data_base")).Add(CatalogueScene.Items(Content, data));
         battle = BattleScene.Build(Content, data, monster_data, skill_data);
+        battle.compass.obj_data = data_base;
+        stage_set = scene.Add(new SceneObject("stage_set")).Add(new stage_set());
+        StageScene.Attach(Content, battle, stage_set);
 
         cameras.camera_topic = scene.Add(TitleScene.Build(Content, data, cameras));
         cameras.camera_story = scene.Add(ScreenGroup("camera_story"));

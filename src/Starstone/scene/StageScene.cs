@@ -1,0 +1,58 @@
+using System.Numerics;
+using Starstone.Core;
+
+namespace Starstone;
+
+/// <summary>
+/// The scenery and music of the stages, in the battle screen's group: one scenery per location
+/// (the coast shown until a stage chooses), the world tree's backdrop, the exploration music and
+/// the battle music of the world tree's last two stages.
+/// </summary>
+public static class StageScene
+{
+    // Behind the figures and effects; the world tree's backdrop behind its scenery's open sky.
+    private const int SceneryOrder = -100;
+    private const int BackdropOrder = -110;
+
+    public static void Attach(GameContent content, BattleScene battle, stage_set stages)
+    {
+        SceneObject group = battle.Group;
+        stages.compass = battle.compass;
+        stages.stage_coast = Scenery(content, group, "stage_coast");
+        stages.stage_grass = Scenery(content, group, "stage_grass");
+        stages.stage_treEnt = Scenery(content, group, "stage_treEnt");
+        stages.stage_stone = Scenery(content, group, "stage_stone");
+        stages.stage_tree = Scenery(content, group, "stage_tree");
+        stages.BG_tree = Backdrop(content, battle.Camera);
+        stages.stage_coast.SetActive(true);
+
+        stages.OriBGM = group.Child("OriBGM");
+        stages.OriBGM.Add(new Music { Clip = content.Music("stage") });
+        stages.BattleBGM = group.Child("BattleBGM");
+        stages.BattleBGM.Child("boss").Add(new Music { Clip = content.Music("boss") });
+        SceneObject final = stages.BattleBGM.Child("boss_final");
+        final.Add(new Music { Clip = content.Music("boss_final") });
+        final.SetActive(false);
+        stages.BattleBGM.SetActive(false);
+    }
+
+    /// <summary>A scenery picture at the battle camera's rest point, one picture pixel to a screen pixel; hidden until a stage shows it.</summary>
+    private static SceneObject Scenery(GameContent content, SceneObject group, string name)
+    {
+        SceneObject scenery = group.Child(name, new Vector3(BattleLayout.CameraX, 0f, 0f));
+        scenery.Add(new SpriteRenderer { Sprite = content.Picture($"bg/{name}"), Order = SceneryOrder });
+        scenery.Scale = new Vector3(SpriteRenderer.PixelsPerUnit / BattleLayout.PixelsPerUnit);
+        scenery.SetActive(false);
+        return scenery;
+    }
+
+    /// <summary>The backdrop rides on the camera, filling the screen behind the scenery wherever the walk has gone.</summary>
+    private static SceneObject Backdrop(GameContent content, SceneObject camera)
+    {
+        SceneObject backdrop = camera.Child("BG_tree", new Vector3(0f, 0f, BattleLayout.CameraDistance));
+        backdrop.Add(new SpriteRenderer { Sprite = content.Picture("bg/BG_tree_stage"), Order = BackdropOrder });
+        backdrop.Scale = new Vector3(SpriteRenderer.PixelsPerUnit / BattleLayout.PixelsPerUnit);
+        backdrop.SetActive(false);
+        return backdrop;
+    }
+}
