@@ -54,8 +54,8 @@ public static class TitleScene
     /// <summary>The logo in the top band; "go" lifts it away for the form, "back" brings it down again.</summary>
     private static Animator Logo(SceneObject group, GameContent content)
     {
-        SceneObject logo = group.Child("logo", new Vector3(0.5f, 1f - 18f / Display.DesignHeight, 2f));
-        logo.Child("body").Add(new ScreenPicture { Picture = content.Picture("ui/Logoo"), PixelRect = new Rect(-288, -180, 576, 180) });
+        SceneObject logo = group.Child("logo", new Vector3(0.5f, 1f - 10f / Display.DesignHeight, 2f));
+        logo.Child("body").Add(new ScreenPicture { Picture = content.Picture("ui/Logoo"), PixelRect = new Rect(-272, -170, 544, 170) });
         AnimatorController title = new("topic");
         title.Triggers.UnionWith(["go", "back"]);
         Vector3 rest = Vector3.Zero;
@@ -132,7 +132,7 @@ public static class TitleScene
             },
             TextField = new GuiStyle("textfield")
             {
-                FontSize = 14f,
+                FontSize = 13f,
                 Align = TextAlign.MiddleLeft,
                 Clip = true,
                 Border = new Insets(10, 10, 10, 10),

@@ -349,7 +349,7 @@ public sealed class topic_process : Behaviour
 
     private void print_diary()
     {
-        Gui.Box(new Rect(160, 130, 290, 300));
+        Gui.Box(new Rect(160, 142, 290, 288));
         if (_my_name.Length == 0)
         {
             Gui.Label(new Rect(180, 150, 300, 300), "沒有記錄");
