@@ -66,6 +66,7 @@ public sealed class StarstoneGame
         cameras.camera_rest = scene.Add(ScreenGroup("camera_rest"));
         cameras.camera_battle = scene.Add(battle.Group);
         cameras.star = scene.Add(battle.Board);
+        battle.compass.camera_switch = cameras;
 
         // At launch only the title is shown.
         cameras.camera_story.SetActive(false);
@@ -75,13 +76,27 @@ public sealed class StarstoneGame
         cameras.star.SetActive(false);
     }
 
-    /// <summary>For developers: the battle screen against monster <paramref name="monster"/>, without the walk to it.</summary>
+    /// <summary>
+    /// For developers: the coast's first stage, standing on its first step against monster
+    /// <paramref name="monster"/>; beating it leaves one more walk to the stage's end.
+    /// </summary>
     public void OpenBattle(int monster)
     {
-        cameras.off_camera(5);
-        cameras.ch_camera(4);
+        OpenStage(1, 1);
+        compass.now_process = 1;
         compass.MonsterSet(monster);
         compass.battle_display = false;
+    }
+
+    /// <summary>Enters a stage as the world map's stage button does, from the title for developers.</summary>
+    public void OpenStage(int location, int stage)
+    {
+        cameras.off_camera(5);
+        stage_set.SetStage(location, stage);
+        cameras.ch_camera(4);
+        compass.AlwaysSkill_3();
+        compass.III();
+        cameras.off_camera(2);
     }
 
     private static SceneObject ScreenGroup(string name)
