@@ -53,6 +53,11 @@ def grow(box, by):
     return (box[0] - by, box[1] - by, box[2] + by, box[3] + by)
 
 
+def inside(box, margin=6):
+    """A box kept within the picture's frame, so a part at the screen's edge keeps its whole ring."""
+    return (max(box[0], margin), max(box[1], margin), min(box[2], WIDTH - margin), min(box[3], HEIGHT - margin))
+
+
 def rounded(size, boxes, radius, width=0):
     """A supersampled mask of rounded boxes (filled, or rings of the given width)."""
     big = Image.new("L", (size[0] * SS, size[1] * SS), 0)
@@ -87,7 +92,7 @@ def spotlight(picture, view, parts, pad=6, extra=(), colour=GOLD):
     extra: further (rect, colour) rings drawn inside the lit area without dimming.
     """
     out = view_of(picture, view)
-    boxes = [grow(to_view(r, view), pad) for r in parts]
+    boxes = [inside(grow(to_view(r, view), pad)) for r in parts]
     out = dim(out, boxes)
     outline(out, boxes, colour)
     for rect, colour in extra:

@@ -15,8 +15,8 @@ if [ ${#need[@]} -gt 0 ]; then
   DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends python3 "${need[@]}"
 fi
 
-# One fixed battle: the first monster of the coast, one seed for the board.
-monster=1
+# One fixed battle: the baby crab of the coast, one seed for the board.
+monster=4
 seed=7
 # Frames before the first press: the battle screen has settled by then.
 settle=60
@@ -53,6 +53,17 @@ while read -r name script frames; do
   capture "$name" "$frames" "$work/$script" --battle "$monster"
 done <"$work/plan.txt"
 cp "$work/moves.json" "$shots/"
+
+# press X Y: a click on a button at screen pixel (X, Y), after the screen has settled.
+press() {
+  printf '%s move %s %s\n%s press %s %s\n%s release %s %s\n' \
+    "$settle" "$1" "$2" "$((settle + 1))" "$1" "$2" "$((settle + 3))" "$1" "$2"
+}
+# The battle menu's buttons "技能" and "物品", at GUI (5, 465) and (105, 465), 100 x 30.
+press 166 614 >"$work/skills.txt"
+press 294 614 >"$work/items.txt"
+capture skills $((settle + 20)) "$work/skills.txt" --battle "$monster"
+capture items $((settle + 20)) "$work/items.txt" --battle "$monster"
 
 out="$root/assets/pictures/help"
 rm -rf "$out"
