@@ -36,6 +36,8 @@ public sealed class StarstoneGame
 
     public compass_control compass => battle.compass;
 
+    public DialogueScene dialogue { get; private set; } = null!;
+
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
         StarstoneGame game = new(engine, new GameContent(loader));
@@ -73,6 +75,11 @@ public sealed class StarstoneGame
         cameras.camera_rest.SetActive(false);
         cameras.camera_battle.SetActive(false);
         cameras.star.SetActive(false);
+
+        // Over whichever screen is up, in no group.
+        dialogue = DialogueScene.Build(Content, data, cameras);
+        scene.Add(dialogue.Stand);
+        scene.Add(dialogue.Window);
     }
 
     /// <summary>For developers: the battle screen against monster <paramref name="monster"/>, without the walk to it.</summary>
