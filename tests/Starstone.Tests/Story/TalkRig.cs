@@ -18,6 +18,9 @@ public sealed class TalkRig
         Talk.rest_Now_talk = on => Flags.Add(on ? "Now_talk on" : "Now_talk off");
         Talk.story_script_change_BG = n => Backgrounds.Add(n);
         Talk.story_script_start_GameOver = () => Flags.Add("credits");
+
+        // The record resets itself when it starts; after this frame the tests set it up.
+        Host.Frames();
     }
 
     public HeadlessHost Host { get; }
