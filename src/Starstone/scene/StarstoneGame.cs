@@ -77,13 +77,12 @@ public sealed class StarstoneGame
     }
 
     /// <summary>
-    /// For developers: the coast's first stage, standing on its first step against monster
-    /// <paramref name="monster"/>; beating it leaves one more walk to the stage's end.
+    /// For developers: the coast's first stage, with monster <paramref name="monster"/> met before
+    /// the first step; the stage's own walk and monster follow.
     /// </summary>
     public void OpenBattle(int monster)
     {
         OpenStage(1, 1);
-        compass.now_process = 1;
         compass.MonsterSet(monster);
         compass.battle_display = false;
     }
