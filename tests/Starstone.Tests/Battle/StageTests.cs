@@ -220,4 +220,37 @@ public sealed class StageTests
         Assert.True(MapShown);
         Assert.Equal((0, false), (Compass.now_process, Compass.IsMonsterOn));
     }
+
+    [Fact]
+    public void Loot_that_does_not_fit_is_named_with_the_bag_full_note()
+    {
+        Enter(1, 1);
+        Data.myequip[0] = 5;
+        Data.myequip[1] = 5;
+
+        Compass.GetItem(1, 1, 99);
+        Compass.GetItem(1, 4, 99);
+        Compass.GetItem(1, 7, 0);
+
+        Assert.Equal("強化硬木劍\n強化硬木弓" + compass_control.BagFullNote + "\n", Compass.GetItemList);
+        Assert.Equal([5, 5, 1], Data.myequip);
+    }
+
+    [Theory]
+    [InlineData(18, 3040, 20, 10)]
+    [InlineData(1, -10, 2, 0)]
+    [InlineData(20, 5, 20, -1)]
+    public void Clearing_a_stage_raises_levels_up_to_20(int level, int exp, int levelAfter, int expAfter)
+    {
+        Enter(1, 1);
+        Data.my_level = level;
+        Data.my_exp = exp;
+        Compass.now_process = 1;
+
+        Walk();
+
+        Assert.Equal((levelAfter, expAfter), (Data.my_level, Data.my_exp));
+        Assert.Equal(levelAfter - level, Host.Sound.Count("sounds/audio_levelup.wav"));
+        Assert.Equal(levelAfter > level, Host.Shows("等級提升!! 等級為:" + levelAfter));
+    }
 }
