@@ -60,7 +60,7 @@ public sealed class StarstoneGame
         stage_set = scene.Add(new SceneObject("stage_set")).Add(new stage_set());
         StageScene.Attach(Content, battle, stage_set);
 
-        cameras.camera_topic = scene.Add(TitleScene.Build(Content));
+        cameras.camera_topic = scene.Add(TitleScene.Build(Content, data, cameras));
         cameras.camera_story = scene.Add(ScreenGroup("camera_story"));
         cameras.camera_world = scene.Add(ScreenGroup("camera_world"));
         cameras.camera_rest = scene.Add(ScreenGroup("camera_rest"));
