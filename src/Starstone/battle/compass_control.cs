@@ -7,7 +7,7 @@ namespace Starstone;
 /// The battle controller: the star board and its moves, the close of every player action, the
 /// monster's half of the turn, the passive boosts of a stage, and the battle screen's GUI pass.
 /// </summary>
-public sealed class compass_control : Behaviour
+public sealed partial class compass_control : Behaviour
 {
     public const float MoveSeconds = 15f;
 
@@ -129,21 +129,6 @@ public sealed class compass_control : Behaviour
 
     // The platform reports the end of a press that began on the board wherever the pointer is then.
     protected override void OnRelease() => EndMove();
-
-    protected override void OnGui()
-    {
-        Matrix4x4 transform = Matrix4x4.CreateScale(1.28f, 1.28f, 1f);
-        transform.M41 += 96f;
-        Gui.Matrix = transform;
-        print_timer();
-        // The screen's own panels and menus are drawn between the time bar and the drag step.
-        if (battle_display)
-        {
-            return;
-        }
-
-        star_drag();
-    }
 
     /// <summary>The time bar of a move, and its countdown: once per GUI pass.</summary>
     public void print_timer()

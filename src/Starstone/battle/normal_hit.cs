@@ -15,17 +15,7 @@ public sealed class normal_hit : Behaviour
     public SceneObject? G_magic;
 
     /// <summary>Picks the model for the player's sex and job; another job leaves it as it was.</summary>
-    public void Set()
-    {
-        bool male = data.my_sex == 1;
-        control_model = data.my_job switch
-        {
-            3 => male ? B_magic : G_magic,
-            2 => male ? B_shooter : G_shooter,
-            1 => male ? B_warrer : G_warrer,
-            _ => control_model,
-        };
-    }
+    public void Set() => control_model = hero_choice.Pick(data, control_model, (G_warrer, G_shooter, G_magic), (B_warrer, B_shooter, B_magic));
 
     public void hit(int light_num)
     {

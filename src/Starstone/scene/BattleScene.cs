@@ -108,6 +108,53 @@ public sealed class BattleScene
         templates.AddRange(SkillScene.Build(content, skills, compass, root => HitEffect(root, tome, recover, mp)));
         compass.combo_ani = Keep(ComboCounter());
         BuildBoard();
+        BuildWalk();
+        BuildScreen();
+    }
+
+    private void BuildWalk()
+    {
+        compass.camera_move = Camera.Add(new camera_move
+        {
+            cameraaa = Camera,
+            compass = compass,
+            data = data,
+            G_warrer = heroes["G_warrer"].Require<effect_normal>(),
+            G_shooter = heroes["G_shooter"].Require<effect_normal>(),
+            G_magic = heroes["G_magic"].Require<effect_normal>(),
+            B_warrer = heroes["B_warrer"].Require<effect_normal>(),
+            B_shooter = heroes["B_shooter"].Require<effect_normal>(),
+            B_magic = heroes["B_magic"].Require<effect_normal>(),
+        });
+    }
+
+    /// <summary>The looks of the battle screen's GUI, and the retreat dialog drawn over it.</summary>
+    private void BuildScreen()
+    {
+        compass.skin = BattleSkins.Normal(content);
+        compass.green_skin = BattleSkins.Green(content);
+        compass.state_panel = BattleSkins.Frame(content, "battle/state_panel", 9);
+        compass.item_panel = BattleSkins.Frame(content, "ui/item_panel", 20);
+        compass.panel = BattleSkins.Frame(content, "ui/panel", 20);
+        compass.HP_lab = content.Picture("battle/HP_lab");
+        compass.MP_lab = content.Picture("battle/MP_lab");
+        compass.panel2 = content.Picture("battle/panel2");
+        compass.audio_levelup = content.Sound("audio_levelup");
+        compass.audio_lose = content.Sound("audio_lose");
+
+        SceneObject dialog = Board.Child("Esc_Dialog");
+        // Over the battle screen's own GUI.
+        dialog.GuiOrder = Board.Find("compass")!.GuiOrder + 1;
+        dialog.Add(new esc_dialog
+        {
+            compass = compass,
+            picture = content.Picture("ui/esc_dialog_battle"),
+            skin = compass.skin,
+            question = BattleSkins.Centred("dialog_question", 20f),
+            note = BattleSkins.Centred("dialog_note", 14f),
+        });
+        dialog.SetActive(false);
+        compass.Esc_Dialog = dialog;
     }
 
     private void Wire(Template tome, Template recover, Template mp)

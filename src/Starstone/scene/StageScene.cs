@@ -18,12 +18,14 @@ public static class StageScene
     {
         SceneObject group = battle.Group;
         stages.compass = battle.compass;
-        stages.stage_coast = Scenery(content, group, "stage_coast");
-        stages.stage_grass = Scenery(content, group, "stage_grass");
-        stages.stage_treEnt = Scenery(content, group, "stage_treEnt");
-        stages.stage_stone = Scenery(content, group, "stage_stone");
-        stages.stage_tree = Scenery(content, group, "stage_tree");
+        stages.stage_coast = Scenery(content, battle, "stage_coast");
+        stages.stage_grass = Scenery(content, battle, "stage_grass");
+        stages.stage_treEnt = Scenery(content, battle, "stage_treEnt");
+        stages.stage_stone = Scenery(content, battle, "stage_stone");
+        stages.stage_tree = Scenery(content, battle, "stage_tree");
         stages.BG_tree = Backdrop(content, battle.Camera);
+        battle.compass.stage_set = stages;
+        battle.compass.BG_tree = stages.BG_tree;
         stages.stage_coast.SetActive(true);
 
         stages.OriBGM = group.Child("OriBGM");
@@ -36,14 +38,32 @@ public static class StageScene
         stages.BattleBGM.SetActive(false);
     }
 
-    /// <summary>A scenery picture at the battle camera's rest point, one picture pixel to a screen pixel; hidden until a stage shows it.</summary>
-    private static SceneObject Scenery(GameContent content, SceneObject group, string name)
+    /// <summary>
+    /// A scenery at the battle camera's rest point, one picture pixel to a screen pixel, in two
+    /// copies that take turns ahead of the walk; hidden until a stage shows it.
+    /// </summary>
+    private static SceneObject Scenery(GameContent content, BattleScene battle, string name)
     {
-        SceneObject scenery = group.Child(name, new Vector3(BattleLayout.CameraX, 0f, 0f));
-        scenery.Add(new SpriteRenderer { Sprite = content.Picture($"bg/{name}"), Order = SceneryOrder });
-        scenery.Scale = new Vector3(SpriteRenderer.PixelsPerUnit / BattleLayout.PixelsPerUnit);
+        SceneObject scenery = battle.Group.Child(name, new Vector3(BattleLayout.CameraX, 0f, 0f));
+        Picture picture = content.Picture($"bg/{name}");
+        float scale = SpriteRenderer.PixelsPerUnit / BattleLayout.PixelsPerUnit;
+        scenery.Add(new scenery_loop
+        {
+            camera = battle.Camera,
+            first = Copy(scenery, "first", picture, scale),
+            second = Copy(scenery, "second", picture, scale),
+            width = picture.Width / SpriteRenderer.PixelsPerUnit * scale,
+        });
         scenery.SetActive(false);
         return scenery;
+    }
+
+    private static SceneObject Copy(SceneObject scenery, string name, Picture picture, float scale)
+    {
+        SceneObject copy = scenery.Child(name);
+        copy.Add(new SpriteRenderer { Sprite = picture, Order = SceneryOrder });
+        copy.Scale = new Vector3(scale);
+        return copy;
     }
 
     /// <summary>The backdrop rides on the camera, filling the screen behind the scenery wherever the walk has gone.</summary>

@@ -62,12 +62,13 @@ public sealed class StarstoneGame
         stage_set = scene.Add(new SceneObject("stage_set")).Add(new stage_set());
         StageScene.Attach(Content, battle, stage_set);
 
-        cameras.camera_topic = scene.Add(TitleScene.Build(Content));
+        cameras.camera_topic = scene.Add(TitleScene.Build(Content, data, cameras));
         cameras.camera_story = scene.Add(ScreenGroup("camera_story"));
         cameras.camera_world = scene.Add(ScreenGroup("camera_world"));
         cameras.camera_rest = scene.Add(ScreenGroup("camera_rest"));
         cameras.camera_battle = scene.Add(battle.Group);
         cameras.star = scene.Add(battle.Board);
+        battle.compass.camera_switch = cameras;
 
         // At launch only the title is shown.
         cameras.camera_story.SetActive(false);
@@ -82,13 +83,26 @@ public sealed class StarstoneGame
         scene.Add(dialogue.Window);
     }
 
-    /// <summary>For developers: the battle screen against monster <paramref name="monster"/>, without the walk to it.</summary>
+    /// <summary>
+    /// For developers: the coast's first stage, with monster <paramref name="monster"/> met before
+    /// the first step; the stage's own walk and monster follow.
+    /// </summary>
     public void OpenBattle(int monster)
     {
-        cameras.off_camera(5);
-        cameras.ch_camera(4);
+        OpenStage(1, 1);
         compass.MonsterSet(monster);
         compass.battle_display = false;
+    }
+
+    /// <summary>Enters a stage as the world map's stage button does, from the title for developers.</summary>
+    public void OpenStage(int location, int stage)
+    {
+        cameras.off_camera(5);
+        stage_set.SetStage(location, stage);
+        cameras.ch_camera(4);
+        compass.AlwaysSkill_3();
+        compass.III();
+        cameras.off_camera(2);
     }
 
     private static SceneObject ScreenGroup(string name)

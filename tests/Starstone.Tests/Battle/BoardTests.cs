@@ -153,7 +153,8 @@ public class BoardTests
         BattleRig rig = new();
         rig.Host.Press(BattleRig.Cell(0, 0));
         Picture bar = rig.Game.Content.Picture("battle/MHP_lab");
-        Rect Bar() => rig.Host.DrawList.Single(c => c.Picture == bar).Rect;
+        // The same picture draws the monster's HP and the progress: the time bar is the one above the board.
+        Rect Bar() => rig.Host.DrawList.Single(c => c.Picture == bar && c.Rect.Y == 205f).Rect;
 
         // The repaint pass draws after the input pass has taken its frame time off.
         Assert.InRange(Bar().Width, (15f - 1f / 60f) * 22f - 0.01f, 330f);

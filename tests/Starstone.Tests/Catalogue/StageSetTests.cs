@@ -242,13 +242,13 @@ public class StageSetTests
     }
 
     [Fact]
-    public void The_battle_screen_opened_without_a_stage_shows_the_coast_with_the_stage_music()
+    public void The_developer_battle_is_fought_on_the_coasts_first_stage_with_the_stage_music()
     {
         rig.Game.OpenBattle(13);
 
         Assert.Equal(Stage, Playing());
         Assert.Equal(["stage_coast"], ShownScenery());
-        Assert.Equal((0, 0), (Stages.now_locate, Stages.now_stage));
+        Assert.Equal((1, 1), (Stages.now_locate, Stages.now_stage));
     }
 
     [Fact]

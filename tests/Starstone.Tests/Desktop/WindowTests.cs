@@ -12,7 +12,7 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [SkippableFact]
-    public void The_window_opens_on_the_title_and_draws_the_game_name()
+    public void The_window_opens_on_the_title_and_draws_the_logo()
     {
         string? xvfb = FindOnPath("xvfb-run");
         Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
@@ -26,8 +26,8 @@ public sealed class WindowTests : IDisposable
         PngImage image = PngImage.Load(screenshot);
         Assert.Equal((960, 640), (image.Width, image.Height));
         Assert.True(DistinctColours(image) > 1000, "the screenshot is nearly one colour");
-        // The name is drawn in a warm white that the title art's sky never has.
-        Assert.True(CountNear(image, (0xFF, 0xF4, 0xD6), 40, 200, 0, 760, 160) > 800, "no title text in the top band of the screenshot");
+        // The logo's gold letters: strong red and green, little blue, which the night sky above the island never has.
+        Assert.True(CountGold(image, 200, 0, 760, 160) > 8000, "no gold logo in the top band of the screenshot");
     }
 
     internal static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options)
@@ -91,6 +91,24 @@ public sealed class WindowTests : IDisposable
         }
 
         return colours.Count;
+    }
+
+    private static int CountGold(PngImage image, int left, int top, int right, int bottom)
+    {
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                (byte r, byte g, byte b) = image[x, y];
+                if (r > 200 && g > 130 && b < 110)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     internal static int CountNear(PngImage image, (int R, int G, int B) colour, int tolerance, int left, int top, int right, int bottom)

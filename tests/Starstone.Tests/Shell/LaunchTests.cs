@@ -16,10 +16,18 @@ public class LaunchTests
         Assert.All(
             new[] { cameras.camera_story, cameras.camera_world, cameras.camera_rest, cameras.camera_battle, cameras.star },
             group => Assert.False(group!.ActiveInHierarchy));
-        ScreenText name = cameras.camera_topic.GetInChildren<ScreenText>()!;
-        Assert.Equal("蒼穹秘錄", name.Text);
-        Assert.NotNull(cameras.camera_topic.GetInChildren<ScreenPicture>()!.Picture);
+        // The game's name is the logo picture, over the title art, above the menu.
+        Assert.Equal("pictures/ui/Logoo.png", PictureOn(cameras.camera_topic, "logo/body"));
+        Assert.Equal("pictures/bg/topic_ani.png", PictureOn(cameras.camera_topic, "topic_ani"));
+        Assert.NotNull(rig.Host.Button("開始旅程"));
         Assert.Equal("music/title.ogg", rig.Host.Sound.Music?.Name);
+    }
+
+    private static string? PictureOn(SceneObject group, string path)
+    {
+        SceneObject shown = group.Find(path)!;
+        Assert.True(shown.ActiveInHierarchy, $"{path} is hidden");
+        return shown.Get<ScreenPicture>()?.Picture?.Name;
     }
 
     [Fact]
