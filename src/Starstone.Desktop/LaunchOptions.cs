@@ -25,6 +25,9 @@ public sealed class LaunchOptions
     /// <summary>For developers: open the battle screen against this monster (1 to 28) at once.</summary>
     public int? Battle { get; private set; }
 
+    /// <summary>For developers: enter this stage (location, stage) at once, as the world map would.</summary>
+    public (int Location, int Stage)? Stage { get; private set; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         LaunchOptions options = new();
@@ -48,6 +51,9 @@ public sealed class LaunchOptions
                 case "--battle":
                     options.Battle = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
+                case "--stage":
+                    options.Stage = ParseStage(value);
+                    break;
                 case "--seed":
                     options.Seed = ulong.Parse(value, CultureInfo.InvariantCulture);
                     break;
@@ -59,5 +65,17 @@ public sealed class LaunchOptions
         }
 
         return options;
+    }
+
+    /// <summary>"L-S", e.g. "1-1" for the coast's first stage.</summary>
+    private static (int Location, int Stage) ParseStage(string value)
+    {
+        string[] parts = value.Split('-');
+        if (parts.Length != 2)
+        {
+            throw new ArgumentException($"--stage needs location-stage, e.g. 1-1, not {value}");
+        }
+
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 }

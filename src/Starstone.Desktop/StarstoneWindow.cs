@@ -155,6 +155,11 @@ public sealed class StarstoneWindow : Game
         {
             game.OpenBattle(monster);
         }
+        else if (options.Stage is (int location, int stage))
+        {
+            game.OpenStage(location, stage);
+        }
+
         return made;
     }
 

@@ -150,7 +150,8 @@ public sealed partial class compass_control
     public void print_my_item(int xx, int yy)
     {
         Gui.Skin = skin;
-        Gui.Box(new Rect(xx + 15, yy + 305, 250, 300), null, item_panel);
+        // Short enough to leave the menu's buttons below it in sight.
+        Gui.Box(new Rect(xx + 15, yy + 305, 250, 105), null, item_panel);
         Gui.Label(new Rect(xx + 30, yy + 320, 100, 50), "背包物品");
         Gui.Skin = green_skin;
         for (int i = 0; i < 3; i++)
@@ -193,7 +194,7 @@ public sealed partial class compass_control
 
     public void print_my_skill()
     {
-        Gui.Box(new Rect(3, 315, 315, 157), null, item_panel);
+        Gui.Box(new Rect(3, 315, 315, 147), null, item_panel);
         for (int index = 0; index < data.myskill.Length && data.myskill[index] != 0; index++)
         {
             skill_data.GetSkill(data.myskill[index]);

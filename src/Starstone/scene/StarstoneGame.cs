@@ -36,6 +36,8 @@ public sealed class StarstoneGame
 
     public compass_control compass => battle.compass;
 
+    public DialogueScene dialogue { get; private set; } = null!;
+
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
         StarstoneGame game = new(engine, new GameContent(loader));
@@ -74,16 +76,20 @@ public sealed class StarstoneGame
         cameras.camera_rest.SetActive(false);
         cameras.camera_battle.SetActive(false);
         cameras.star.SetActive(false);
+
+        // Over whichever screen is up, in no group.
+        dialogue = DialogueScene.Build(Content, data, cameras);
+        scene.Add(dialogue.Stand);
+        scene.Add(dialogue.Window);
     }
 
     /// <summary>
-    /// For developers: the coast's first stage, standing on its first step against monster
-    /// <paramref name="monster"/>; beating it leaves one more walk to the stage's end.
+    /// For developers: the coast's first stage, with monster <paramref name="monster"/> met before
+    /// the first step; the stage's own walk and monster follow.
     /// </summary>
     public void OpenBattle(int monster)
     {
         OpenStage(1, 1);
-        compass.now_process = 1;
         compass.MonsterSet(monster);
         compass.battle_display = false;
     }

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Starstone.Core;
+
+namespace Starstone;
+
+/// <summary>
+/// The dialogue window: one line at a time over whichever screen is up, stepped by a press on the
+/// window or the space key through the chapters of <see cref="talk_script"/>.
+/// </summary>
+public sealed class talk_state : Behaviour
+{
+    public const string PanelShowText = "歡迎來到蒼穹秘錄的世界，這是訊息視窗～點擊右下方的星星，即可繼續。";
+
+    /// <summary>The window's own GUI space: the screens' scale, shifted 120 instead of 96.</summary>
+    public static readonly Matrix4x4 GuiMatrix = Matrix4x4.CreateScale(1.28f, 1.28f, 1f) * Matrix4x4.CreateTranslation(120f, 0f, 0f);
+
+    public static readonly Rect TextRect = new(80, 320, 380, 300);
+
+    public int press_count;
+    public string text = "";
+    public int chap;
+    public SceneObject panel = null!;
+    public GuiStyle? font_set;
+    public camera_switch camera_ = null!;
+    public bool IsMes;
+    public SceneObject stand_draw = null!;
+    public char_stand char_stand = null!;
+    public My_data data = null!;
+    public talk_wait talkWait = null!;
+
+    // Not built yet: the story director, the world map and the town. Until they are, these stay
+    // null and the steps that call them change nothing.
+
+    /// <summary>The story director's change_BG(n).</summary>
+    public Action<int>? story_script_change_BG;
+
+    /// <summary>The story director's start_GameOver(), the credits.</summary>
+    public Action? story_script_start_GameOver;
+
+    /// <summary>Sets world_map.OnTalk.</summary>
+    public Action<bool>? world_map_OnTalk;
+
+    /// <summary>Sets rest.Now_talk.</summary>
+    public Action<bool>? rest_Now_talk;
+
+    public void set_text_chap(int number)
+    {
+        chap = number;
+        press_count = 0;
+        get_text(press_count);
+    }
+
+    public void press_updata()
+    {
+        press_count += 1;
+        get_text(press_count);
+    }
+
+    /// <summary>Runs the step <see cref="press_count"/> of the current chapter; the argument is not used.</summary>
+    public void get_text(int process)
+    {
+        _ = process;
+        if (IsMes)
+        {
+            if (press_count > 0)
+            {
+                IsMes = false;
+                close_window();
+            }
+
+            return;
+        }
+
+        talk_step? step = talk_script.Step(chap, press_count);
+        if (step == null)
+        {
+            return;
+        }
+
+        step.Actions?.Invoke(this);
+        if (step.Line != null)
+        {
+            text = step.Line(data.my_name);
+        }
+    }
+
+    public void get_message(string mes)
+    {
+        press_count = 0;
+        IsMes = true;
+        if (mes == "panel_show")
+        {
+            text = PanelShowText;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Input.SpacePressed)
+        {
+            press_updata();
+        }
+    }
+
+    protected override void OnPress() => talkWait.MouseDown();
+
+    protected override void OnGui()
+    {
+        Gui.Matrix = GuiMatrix;
+        Gui.Label(TextRect, text, font_set);
+    }
+
+    public void show_stand() => stand_draw.SetActive(true);
+
+    public void hide_stand() => stand_draw.SetActive(false);
+
+    public void close_window() => panel.SetActive(false);
+
+    public void OnTalk(bool on) => world_map_OnTalk?.Invoke(on);
+
+    public void Now_talk(bool on) => rest_Now_talk?.Invoke(on);
+
+    public void change_BG(int num) => story_script_change_BG?.Invoke(num);
+
+    public void start_GameOver() => story_script_start_GameOver?.Invoke();
+}
