@@ -79,21 +79,21 @@ def outline(picture, boxes, colour=GOLD, radius=12, width=4):
     picture.paste(Image.new("RGB", picture.size, colour), (0, 0), ring)
 
 
-def dim(picture, boxes, radius=12, amount=0.62):
+def dim(picture, boxes, radius=12, amount=0.6):
     """Darkens everything outside the boxes toward the panels' night blue."""
     dark = Image.blend(picture, Image.new("RGB", picture.size, NIGHT), amount)
     lit = rounded(picture.size, boxes, radius)
     return Image.composite(picture, dark, lit)
 
 
-def spotlight(picture, view, parts, pad=6, extra=(), colour=GOLD):
+def spotlight(picture, view, parts, pad=6, extra=(), colour=GOLD, amount=0.6):
     """The view of the screen with the parts (screen rectangles) lit and outlined.
 
     extra: further (rect, colour) rings drawn inside the lit area without dimming.
     """
     out = view_of(picture, view)
     boxes = [inside(grow(to_view(r, view), pad)) for r in parts]
-    out = dim(out, boxes)
+    out = dim(out, boxes, amount=amount)
     outline(out, boxes, colour)
     for rect, colour in extra:
         outline(out, [grow(to_view(rect, view), 2)], colour, radius=8, width=3)
@@ -150,7 +150,9 @@ def before_after(before, after, line):
         else:
             boxes = [grow(((x0 - x) * s, (y0 - y) * s, (x1 - x) * s, (y1 - y) * s), 3)]
         cut = dim(cut, boxes, radius=10, amount=0.5)
-        outline(cut, boxes, radius=10, width=3)
+        # The lights are the point of the second cut: a ring would hide their glow.
+        if picture is before:
+            outline(cut, boxes, radius=10, width=3)
         out.paste(cut, (left, top))
     outline(out, [(lefts[0], top, lefts[0] + panel, top + panel), (lefts[1], top, lefts[1] + panel, top + panel)], PALE, radius=6, width=2)
     return out
@@ -160,7 +162,8 @@ def pictures(folder):
     """Number -> a function making that picture from the captures in folder."""
     L = layout
     return {
-        1: lambda: spotlight(shot(folder, "rest"), L.FULL, [L.gui(200, 150, 170, 50)], extra=[]),
+        # The whole stage is the subject here: dimmed only a little.
+        1: lambda: spotlight(shot(folder, "rest"), L.FULL, [L.gui(200, 150, 170, 50)], amount=0.35),
         2: lambda: spotlight(shot(folder, "battle"), L.TOP_LEFT, [L.gui(0, 2, 140, 46)]),
         3: lambda: spotlight(shot(folder, "battle"), L.TOP_LEFT, [L.gui(140, 0, 150, 40)]),
         4: lambda: spotlight(shot(folder, "battle"), L.TOP_RIGHT, [L.gui(375, 17, 150, 24)]),
