@@ -175,8 +175,9 @@ def pictures(folder):
         # The game's own mark is gold: a pale ring around it keeps it in sight.
         10: lambda: spotlight(shot(folder, "drag"), L.BOARD_VIEW, [L.cell(*L.held(folder))], pad=12, colour=PALE),
         11: lambda: spotlight(shot(folder, "timebar"), L.TIME_VIEW, [L.gui(313, 203, 334, 9)], pad=7),
-        12: lambda: spotlight(shot(folder, "skills"), L.BOTTOM_LEFT, [L.gui(3, 213, 315, 259)]),
-        13: lambda: spotlight(shot(folder, "items"), L.BOTTOM_LEFT, [L.gui(5, 210, 305, 290)]),
+        # The open list and the button of the battle menu that opened it.
+        12: lambda: spotlight(shot(folder, "skills"), L.BOTTOM_LEFT, [L.gui(3, 315, 315, 150), L.gui(5, 465, 100, 30)]),
+        13: lambda: spotlight(shot(folder, "items"), L.BOTTOM_LEFT, [L.gui(60, 355, 250, 105), L.gui(105, 465, 100, 30)]),
     }
 
 
