@@ -14,7 +14,7 @@ import sys
 
 from PIL import Image
 
-from layout import centre
+from layout import centre, gui
 
 ROWS = [[(1, y), (2, y), (3, y)] for y in (1, 2, 3)]
 COLUMNS = [[(x, 1), (x, 2), (x, 3)] for x in (1, 2, 3)]
@@ -38,7 +38,10 @@ def stone(picture, x, y):
 
 
 def read(path):
-    picture = Image.open(path).convert("RGB")
+    return read_picture(Image.open(path).convert("RGB"))
+
+
+def read_picture(picture):
     return {(x, y): stone(picture, x, y) for x in range(5) for y in range(5)}
 
 
@@ -111,8 +114,17 @@ HELD = [(1, 1), (1, 2), (2, 2)]
 TIME_SPENT = 300
 
 
+def battle_ready(path):
+    """True when the battle menu is up: the green "撤退" button, at GUI (547, 5), is drawn only then."""
+    x, y, w, h = gui(547, 5, 65, 35)
+    r, g, b = Image.open(path).convert("RGB").getpixel((int(x + 8), int(y + h / 2)))
+    return g > r + 40 and g > b + 40
+
+
 def main():
     shot, frame, out = sys.argv[1], int(sys.argv[2]), sys.argv[3]
+    if not battle_ready(shot):
+        raise SystemExit(f"{shot}: no monster and battle menu at frame {frame}; the walk to the first monster may take longer now")
     board = read(shot)
     moves = {}
     plan = []

@@ -12,6 +12,7 @@ import sys
 
 from PIL import Image, ImageDraw, ImageFilter
 
+import board
 import layout
 
 WIDTH, HEIGHT = 600, 400
@@ -122,6 +123,9 @@ def arrow(draw, x0, x1, y, colour=GOLD):
 
 def before_after(before, after, line):
     """Two cuts of the board side by side: the line as the stones form it, then its lights."""
+    stones = board.read_picture(before)
+    if len({stones[c] for c in line}) != 1:
+        raise SystemExit(f"the stones of {line} are not all alike before the release: the drag missed")
     panel = 252
     top = (HEIGHT - panel) // 2
     lefts = (20, WIDTH - 20 - panel)
@@ -132,8 +136,8 @@ def before_after(before, after, line):
         draw.line([(0, y), (WIDTH * SS, y)], fill=tuple(round(a + (b - a) * t) for a, b in zip((44, 64, 116), NIGHT)))
     arrow(draw, lefts[0] + panel + 10, lefts[1] - 10, HEIGHT / 2)
     out = big.resize((WIDTH, HEIGHT), Image.LANCZOS)
-    board = layout.BOARD
-    view = (board[0] - 8, board[1] - 8, board[2] + 16, board[3] + 16)
+    bx, by, bw, bh = layout.BOARD
+    view = (bx - 8, by - 8, bw + 16, bh + 16)
     s = panel / view[2]
     for picture, left in zip((before, after), lefts):
         x, y, w, h = view
