@@ -14,4 +14,6 @@ fi
 mkdir -p "$here/../assets/icon"
 /usr/bin/convert "$here/../assets/pictures/ui/app_icon.png" -define icon:auto-resize=256,128,64,48,32,16 "$here/../assets/icon/starstone.ico"
 /usr/bin/convert "$here/../assets/pictures/ui/app_icon.png" -resize 128x128 -define bmp:format=bmp4 "$here/../assets/icon/starstone.bmp"
+# The tutorial pictures are screenshots of the real battle screen, so they come last.
+bash "$here/tutorial/make.sh"
 echo "assets regenerated; credits are kept by hand in assets/CREDITS.md"

@@ -84,9 +84,19 @@ public sealed class DialogueScene
             Char_ItemMas = Portrait(content, "Char_ItemMas"),
             Char_WeapMas = Portrait(content, "Char_WeapMas"),
             Char_RestMas = Portrait(content, "Char_RestMas"),
-
-            // help1 .. help13 are not drawn yet (they are to be shots of the finished battle
-            // screen); until they are, the tutorial steps leave the picture empty.
+            help1 = content.Picture("help/help1"),
+            help2 = content.Picture("help/help2"),
+            help3 = content.Picture("help/help3"),
+            help4 = content.Picture("help/help4"),
+            help5 = content.Picture("help/help5"),
+            help6 = content.Picture("help/help6"),
+            help7 = content.Picture("help/help7"),
+            help8 = content.Picture("help/help8"),
+            help9 = content.Picture("help/help9"),
+            help10 = content.Picture("help/help10"),
+            help11 = content.Picture("help/help11"),
+            help12 = content.Picture("help/help12"),
+            help13 = content.Picture("help/help13"),
         });
     }
 

@@ -12,12 +12,15 @@ public partial class AssetTests
     public static TheoryData<string> Indexed()
     {
         TheoryData<string> paths = [];
-        foreach (string line in File.ReadLines(Path.Combine(Root, "INDEX-art.md")))
+        foreach (string index in new[] { "INDEX-art.md", "INDEX-help.md" })
         {
-            Match picture = ArtLine().Match(line);
-            if (picture.Success)
+            foreach (string line in File.ReadLines(Path.Combine(Root, index)))
             {
-                paths.Add("pictures/" + picture.Groups[1].Value);
+                Match picture = ArtLine().Match(line);
+                if (picture.Success)
+                {
+                    paths.Add("pictures/" + picture.Groups[1].Value);
+                }
             }
         }
 

@@ -73,12 +73,14 @@ public class CharStandTests
         Assert.Equal(shown, Shown(stand.BG));
     }
 
-    [Fact]
-    public void The_assembled_game_has_no_tutorial_pictures_yet_and_a_tutorial_step_leaves_the_slot_empty()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(13)]
+    public void The_assembled_game_shows_each_tutorial_picture_by_its_number(int number)
     {
-        stand.BGset(1);
-        stand.BGset(13);
-        Assert.Null(stand.BG.Picture);
+        stand.BGset(number);
+        Assert.Equal($"pictures/help/help{number}.png", stand.BG.Picture?.Name);
     }
 
     [Fact]
