@@ -16,4 +16,5 @@ mkdir -p "$here/../assets/icon"
 /usr/bin/convert "$here/../assets/pictures/ui/app_icon.png" -resize 128x128 -define bmp:format=bmp4 "$here/../assets/icon/starstone.bmp"
 # The tutorial pictures are screenshots of the real battle screen, so they come last.
 bash "$here/tutorial/make.sh"
+bash "$here/tutorial/guide.sh"
 echo "assets regenerated; credits are kept by hand in assets/CREDITS.md"

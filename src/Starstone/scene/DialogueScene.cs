@@ -48,11 +48,15 @@ public sealed class DialogueScene
 
     public char_stand char_stand { get; private set; } = null!;
 
+    /// <summary>The beginner's guide pages, with the tutorial pictures: nothing opens them yet.</summary>
+    public new_hand new_hand { get; private set; } = null!;
+
     public static DialogueScene Build(GameContent content, My_data data, camera_switch cameras)
     {
         DialogueScene scene = new(new SceneObject("talk") { GuiOrder = WindowGuiOrder }, new SceneObject("stand_draw"));
         scene.BuildStand(content, data);
         scene.BuildWindow(content, data, cameras);
+        scene.BuildGuide(content);
         scene.Window.SetActive(false);
         scene.Stand.SetActive(false);
         return scene;
@@ -148,5 +152,21 @@ public sealed class DialogueScene
         layer.Child(name, new Vector3(0f, 0f, z)).Add(new ScreenPicture { PixelRect = FromTop(design) });
 
     /// <summary>A design rectangle (origin top-left) as a screen picture's offset from the bottom-left corner.</summary>
+    private void BuildGuide(GameContent content)
+    {
+        SceneObject guide = Stand.Child("new_hand", new Vector3(0f, 0f, 1f));
+        guide.SetActive(false);
+        new_hand = guide.Add(new new_hand
+        {
+            control = guide.Add(new ScreenPicture { PixelRect = FromTop(new Rect(0, 16, Display.DesignWidth, 400)) }),
+            new_h1 = content.Picture("help/new_h1"),
+            new_h2 = content.Picture("help/new_h2"),
+            new_h3 = content.Picture("help/new_h3"),
+            new_h4 = content.Picture("help/new_h4"),
+            new_h5 = content.Picture("help/new_h5"),
+            new_h6 = content.Picture("help/new_h6"),
+        });
+    }
+
     private static Rect FromTop(Rect design) => new(design.X, Display.DesignHeight - design.Y - design.Height, design.Width, design.Height);
 }

@@ -31,6 +31,15 @@ public class LaunchTests
     }
 
     [Fact]
+    public void The_beginners_guide_opens_on_its_first_page()
+    {
+        GameRig rig = new();
+        new_hand guide = rig.Game.dialogue.new_hand;
+        guide.new_pro(0);
+        Assert.Equal("pictures/help/new_h1.png", guide.control!.Picture?.Name);
+    }
+
+    [Fact]
     public void A_missing_asset_stops_the_assembly_with_the_name_of_the_file()
     {
         string empty = Directory.CreateTempSubdirectory("starstone-assets-").FullName;
