@@ -26,4 +26,4 @@ rm -rf "$root/assets/pictures/battle" "$root/assets/pictures/monster" "$root/ass
   "$root/assets/pictures/weapon" "$root/assets/pictures/ui" "$root/assets/pictures/bg" "$root/assets/pictures/map"
 dotnet run --no-build --project "$here/ArtTool/ArtTool.csproj" -c Release -- "$root"
 # The contact sheet is large; a palette keeps it a reasonable download for the README.
-pngquant --quality 70-90 --speed 1 --force --output "$root/docs/art.png" "$root/docs/art.png"
+pngquant --floyd=0.5 --speed 1 --force --output "$root/docs/art.png" "$root/docs/art.png"
