@@ -38,6 +38,8 @@ public sealed class StarstoneGame
 
     public DialogueScene dialogue { get; private set; } = null!;
 
+    public world_map world_map { get; private set; } = null!;
+
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
         StarstoneGame game = new(engine, new GameContent(loader));
@@ -81,6 +83,9 @@ public sealed class StarstoneGame
         dialogue = DialogueScene.Build(Content, data, cameras);
         scene.Add(dialogue.Stand);
         scene.Add(dialogue.Window);
+
+        world_map = WorldMapScene.Build(cameras.camera_world, Content, this);
+        dialogue.talk_state.world_map_OnTalk = v => world_map.OnTalk = v;
     }
 
     /// <summary>
