@@ -225,6 +225,8 @@ public sealed class WorldMapTests
         Assert.False(Shown(Map.Esc_Dialog));
         Assert.Equal((0, 0, 0), (Data.stage_process, Data.stage_1, Data.money));
         Assert.Equal(("阿星", 1), (Data.my_name, Data.my_sex));
+        Host.Frames();
+        Assert.NotNull(Host.Button("開始旅程"));
     }
 
     [Fact]
