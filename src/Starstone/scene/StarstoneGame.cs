@@ -40,6 +40,10 @@ public sealed class StarstoneGame
 
     public world_map world_map { get; private set; } = null!;
 
+    public talk_story story { get; private set; } = null!;
+
+    public pro_check pro_check { get; private set; } = null!;
+
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
         StarstoneGame game = new(engine, new GameContent(loader));
@@ -86,6 +90,18 @@ public sealed class StarstoneGame
 
         world_map = WorldMapScene.Build(cameras.camera_world, Content, this);
         dialogue.talk_state.world_map_OnTalk = v => world_map.OnTalk = v;
+
+        story = StoryScene.Attach(Content, cameras.camera_story, data, cameras, dialogue.Window);
+        pro_check = scene.Add(new SceneObject("pro_check")).Add(new pro_check
+        {
+            data = data,
+            talk_panel = dialogue.Window,
+            talk_state = dialogue.talk_state,
+        });
+        dialogue.talk_state.story_script_change_BG = story.change_BG;
+        dialogue.talk_state.story_script_start_GameOver = story.start_GameOver;
+        cameras.camera_topic.GetInChildren<topic_process>()!.talk_story_restart = story.restart;
+        battle.compass.pro_check_Check = pro_check.Check;
     }
 
     /// <summary>
