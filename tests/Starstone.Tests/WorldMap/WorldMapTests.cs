@@ -151,14 +151,14 @@ public sealed class WorldMapTests
     [Theory]
     [InlineData("城鎮")]
     [InlineData("王城")]
-    public void A_town_switches_to_the_town_screen(string town)
+    public void A_town_button_keeps_the_player_on_the_map_while_no_town_is_assembled(string town)
     {
         ShowMap(4);
         Host.ClickButton(town);
 
-        Assert.True(Shown(Game.cameras.camera_rest));
-        Assert.False(Shown(Game.cameras.camera_world));
-        Assert.Equal(0, Map.location);
+        Assert.False(Shown(Game.cameras.camera_rest));
+        Assert.True(Shown(Game.cameras.camera_world));
+        Assert.Contains("no town assembled", Host.Engine.Log.Lines);
     }
 
     [Fact]
