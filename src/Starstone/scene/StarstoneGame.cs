@@ -40,6 +40,8 @@ public sealed class StarstoneGame
 
     public world_map world_map { get; private set; } = null!;
 
+    public rest rest { get; private set; } = null!;
+
     public talk_story story { get; private set; } = null!;
 
     public pro_check pro_check { get; private set; } = null!;
@@ -90,6 +92,11 @@ public sealed class StarstoneGame
 
         world_map = WorldMapScene.Build(cameras.camera_world, Content, this);
         dialogue.talk_state.world_map_OnTalk = v => world_map.OnTalk = v;
+
+        rest = TownScene.Build(cameras.camera_rest, Content, this);
+        world_map.rest_isCastale = v => rest.isCastale = v;
+        world_map.rest_SetBG = rest.SetBG;
+        dialogue.talk_state.rest_Now_talk = v => rest.Now_talk = v;
 
         story = StoryScene.Attach(Content, cameras.camera_story, data, cameras, dialogue.Window);
         pro_check = scene.Add(new SceneObject("pro_check")).Add(new pro_check

@@ -218,13 +218,6 @@ public sealed class world_map : Behaviour
 
     private void EnterTown(bool castle)
     {
-        if (rest_SetBG == null)
-        {
-            // The town is not part of this build yet: leaving for an empty screen would strand the player.
-            Log.Write("no town assembled");
-            return;
-        }
-
         rest_isCastale?.Invoke(castle);
         rest_SetBG?.Invoke(castle ? 1 : 0);
         camera_switch.ch_camera(3);

@@ -149,16 +149,20 @@ public sealed class WorldMapTests
     }
 
     [Theory]
-    [InlineData("城鎮")]
-    [InlineData("王城")]
-    public void A_town_button_keeps_the_player_on_the_map_while_no_town_is_assembled(string town)
+    [InlineData("城鎮", false, "bg/ps_vil")]
+    [InlineData("王城", true, "bg/ps_cas")]
+    public void A_town_button_switches_to_the_town_with_its_background(string town, bool castle, string background)
     {
         ShowMap(4);
+        Game.rest.isCastale = !castle;
         Host.ClickButton(town);
+        Host.Frames();
 
-        Assert.False(Shown(Game.cameras.camera_rest));
-        Assert.True(Shown(Game.cameras.camera_world));
-        Assert.Contains("no town assembled", Host.Engine.Log.Lines);
+        Assert.True(Shown(Game.cameras.camera_rest));
+        Assert.False(Shown(Game.cameras.camera_world));
+        Assert.Equal(castle, Game.rest.isCastale);
+        Assert.Same(Game.Content.Picture(background), Game.rest.BG!.Sprite);
+        Assert.NotNull(Host.Button("返回地圖"));
     }
 
     [Fact]

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Starstone.Core;
+
+namespace Starstone;
+
+/// <summary>
+/// The town screen group: the background and the status backdrop on the camera, the six hero
+/// figures of the status screen with their weapons, the town music and the town object.
+/// </summary>
+public static class TownScene
+{
+    /// <summary>Where the status screen's figure stands, in screen pixels from the centre.</summary>
+    private static readonly Vector2 FigureAt = new(-300f, -60f);
+
+    public static rest Build(SceneObject group, GameContent content, StarstoneGame game)
+    {
+        group.Add(new Music { Clip = content.Music("town") });
+        SceneObject camera = group.Find("camera")!;
+        SpriteRenderer background = OnCamera(camera, "BG", Vector2.Zero).Add(new SpriteRenderer { Order = 0 });
+        SceneObject panel_sp = OnCamera(camera, "panel_sp", Vector2.Zero);
+        panel_sp.Add(new SpriteRenderer { Sprite = content.Picture("bg/panel_sp"), Order = 1 });
+        panel_sp.SetActive(false);
+
+        SceneObject controller = group.Child("rest");
+        controller.Add(new SoundSource());
+        rest town = controller.Add(new rest
+        {
+            skin = BattleSkins.Normal(content),
+            green_skin = BattleSkins.Green(content),
+            data = game.data,
+            camera_ = game.cameras,
+            BG = background,
+            ps_vil = content.Picture("bg/ps_vil"),
+            ps_cas = content.Picture("bg/ps_cas"),
+            panel = BattleSkins.Frame(content, "ui/panel", 20),
+            item_panel = BattleSkins.Frame(content, "ui/item_panel", 20),
+            standChar = content.Picture("ui/standChar"),
+            obj_data = game.data_base,
+            skill_data = game.skill_data,
+            panel_sp = panel_sp,
+            se_rester = content.Sound("se_rester"),
+            se_exchange = content.Sound("se_exchange"),
+            se_saveload = content.Sound("se_saveload"),
+            se_LUP = content.Sound("se_LUP"),
+            se_into = content.Sound("se_into"),
+            se_step = content.Sound("se_step"),
+            se_ware = content.Sound("se_ware"),
+        });
+        town.SetBG(0);
+        Figures(camera, content, town);
+        return town;
+    }
+
+    private static void Figures(SceneObject camera, GameContent content, rest town)
+    {
+        (town.g_warrer, town.G_W_weapon) = Figure(camera, content, "g_warrer");
+        (town.b_warrer, town.B_W_weapon) = Figure(camera, content, "b_warrer");
+        (town.g_shooter, town.G_S_weapon) = Figure(camera, content, "g_shooter");
+        (town.b_shooter, town.B_S_weapon) = Figure(camera, content, "b_shooter");
+        (town.g_magic, town.G_M_weapon) = Figure(camera, content, "g_magic");
+        (town.b_magic, town.B_M_weapon) = Figure(camera, content, "b_magic");
+    }
+
+    private static (SceneObject, SpriteRenderer) Figure(SceneObject camera, GameContent content, string name)
+    {
+        SceneObject figure = OnCamera(camera, name, FigureAt);
+        figure.Add(new SpriteRenderer { Sprite = content.Picture($"hero/{name}_figure"), Order = 2 });
+        // In the figure's front hand.
+        SceneObject hand = figure.Child("weapon", new Vector3(0.6f, -0.2f, 0f));
+        SpriteRenderer weapon = hand.Add(new SpriteRenderer { Order = 3 });
+        figure.SetActive(false);
+        return (figure, weapon);
+    }
+
+    /// <summary>A flat object at the depth where one picture pixel is one screen pixel.</summary>
+    private static SceneObject OnCamera(SceneObject camera, string name, Vector2 pixels)
+    {
+        Vector3 at = new(pixels.X / BattleLayout.PixelsPerUnit, pixels.Y / BattleLayout.PixelsPerUnit, BattleLayout.CameraDistance);
+        SceneObject flat = camera.Child(name, at);
+        flat.Scale = new Vector3(SpriteRenderer.PixelsPerUnit / BattleLayout.PixelsPerUnit);
+        return flat;
+    }
+}

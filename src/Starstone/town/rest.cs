@@ -1,0 +1,131 @@
+using Starstone.Core;
+
+namespace Starstone;
+
+// The town keeps its old all-lower-case name.
+#pragma warning disable CS8981
+
+/// <summary>
+/// The town: one object for the village and the castle, drawing one view per GUI pass
+/// (hub, status, equipment shop, item shop, inn) chosen by <see cref="chose_process"/>.
+/// </summary>
+public sealed partial class rest : Behaviour
+{
+    public static readonly string[] HubTexts = ["狀態", "武器店", "道具店", "旅店", "返回地圖"];
+
+    public GuiSkin skin = null!;
+    public GuiSkin green_skin = null!;
+    public My_data data = null!;
+    public camera_switch camera_ = null!;
+    public SpriteRenderer? BG;
+    public Picture? ps_vil;
+    public Picture? ps_cas;
+    public GuiStyle panel = null!;
+    public GuiStyle item_panel = null!;
+    public Picture? standChar;
+    public data_base obj_data = null!;
+    public skill_data_base? skill_data;
+    public pro_check? pro_check;
+
+    public SceneObject? g_warrer, b_warrer, g_shooter, b_shooter, g_magic, b_magic;
+    public SceneObject? panel_sp;
+    public SpriteRenderer? B_W_weapon, B_S_weapon, B_M_weapon, G_W_weapon, G_S_weapon, G_M_weapon;
+
+    // The battle screen's hero figures carry no weapon renderer yet; these stay null until they do.
+    public SpriteRenderer? B_W_weapon_battle, B_S_weapon_battle, B_M_weapon_battle;
+    public SpriteRenderer? G_W_weapon_battle, G_S_weapon_battle, G_M_weapon_battle;
+
+    public int button_w = 200;
+    public int button_h = 50;
+    public SoundClip? se_rester, se_exchange, se_saveload, se_LUP, se_into, se_step, se_ware;
+
+    public int chose_process;
+    public int chose_inner;
+    public int choser = 1;
+    public int pack_num;
+    public bool IsSale;
+    public bool IsOnWear;
+    public bool isCastale;
+    public bool char_print;
+    public bool Now_talk;
+
+    public int panel_x, panel_y, panel_w, panel_h;
+    public int loca_x, loca_y, mar_x, mar_y;
+
+    protected override void OnGui()
+    {
+        Gui.Skin = skin;
+        Gui.Matrix = world_map.GuiMatrix;
+        switch (chose_process)
+        {
+            case 0:
+                print_list_village();
+                break;
+            case 3:
+                print_item();
+                break;
+        }
+    }
+
+    public void print_list_village()
+    {
+        SetPanel(100, 70, 400, 400);
+        Gui.Label(new Rect(100, 70, 400, 400), "", panel);
+        Setloca(200, 100, 0, 70);
+        for (int i = 0; i < HubTexts.Length; i++)
+        {
+            if (Gui.Button(new Rect(loca_x + i * mar_x, loca_y + i * mar_y, button_w, button_h), HubTexts[i]))
+            {
+                HubPressed(i);
+            }
+        }
+    }
+
+    private void HubPressed(int i)
+    {
+        switch (i)
+        {
+            case 0:
+                chose_process = 1;
+                state_go();
+                break;
+            case 1:
+            case 2:
+                Play(se_into);
+                chose_process = i == 1 ? 2 : 3;
+                choser = 0;
+                break;
+            case 3:
+                Play(se_into);
+                chose_process = 4;
+                break;
+            default:
+                camera_.ch_camera(2);
+                camera_.off_camera(3);
+                break;
+        }
+    }
+
+    public void SetPanel(int x, int y, int w, int h) => (panel_x, panel_y, panel_w, panel_h) = (x, y, w, h);
+
+    public void Setloca(object x, object y, object mx, object my) =>
+        (loca_x, loca_y, mar_x, mar_y) = (Convert.ToInt32(x), Convert.ToInt32(y), Convert.ToInt32(mx), Convert.ToInt32(my));
+
+    public void SetBG(int num)
+    {
+        if (BG == null || num is not (0 or 1))
+        {
+            return;
+        }
+
+        BG.Sprite = num == 1 ? ps_cas : ps_vil;
+    }
+
+    private void Play(SoundClip? clip)
+    {
+        if (clip != null)
+        {
+            Owner.Get<SoundSource>()?.PlayOneShot(clip);
+        }
+    }
+}
