@@ -61,6 +61,9 @@ public sealed partial class rest : Behaviour
             case 0:
                 print_list_village();
                 break;
+            case 2:
+                print_weapon();
+                break;
             case 3:
                 print_item();
                 break;

@@ -29,69 +29,15 @@ public sealed partial class rest
             }
         }
 
-        ItemDetail();
+        obj_data.GetData_item(choser);
+        Detail(40, 260);
         if (choser != 0)
         {
-            ItemDeal();
+            Deal(data.myitem, data.GetItem);
         }
 
-        if (Gui.Button(new Rect(25, 430, 100, 30), LeaveText))
-        {
-            Play(se_into);
-            chose_process = 0;
-            choser = 0;
-            IsSale = false;
-        }
-
-        Gui.Label(new Rect(150, 420, 250, 50), "持有金錢　" + data.money);
+        ShopFoot();
         print_my_item(0, 0);
-    }
-
-    private void ItemDetail()
-    {
-        obj_data.GetData_item(choser);
-        Gui.Label(new Rect(220, 60, 250, 250), "", panel);
-        Gui.Label(new Rect(230, 40, 300, 50), obj_data.item_icon);
-        Gui.Label(new Rect(260, 40, 300, 50), obj_data.item_name);
-        Gui.Label(new Rect(240, 80, 200, 300), obj_data.item_describe);
-    }
-
-    private void ItemDeal()
-    {
-        int price = obj_data.item_money;
-        if (IsSale)
-        {
-            Gui.Label(new Rect(250, 260, 100, 30), "販售" + price / 2 + "$");
-            if (Gui.Button(new Rect(360, 260, 100, 30), "販售"))
-            {
-                data.myitem[pack_num] = 0;
-                data.money += price / 2;
-                IsSale = false;
-                choser = 0;
-                Play(se_exchange);
-            }
-
-            return;
-        }
-
-        Gui.Label(new Rect(250, 260, 100, 30), "購入" + price + "$");
-        if (!Gui.Button(new Rect(360, 260, 100, 30), "購買"))
-        {
-            return;
-        }
-
-        if (data.money < price)
-        {
-            Log.Write("no money");
-            return;
-        }
-
-        if (data.GetItem(choser))
-        {
-            data.money -= price;
-            choser = 0;
-            Play(se_exchange);
-        }
     }
 
     public void print_my_item(int xx, int yy)
@@ -100,28 +46,12 @@ public sealed partial class rest
         Gui.Label(new Rect(xx + 15, yy + 305, 250, 300), "", item_panel);
         Gui.Label(new Rect(xx + 30, yy + 320, 100, 50), "背包物品");
         Gui.Skin = green_skin;
-        for (int k = 0; k < data.myitem.Length; k++)
+        BagGrid(xx, yy, data.myitem, obj_data.GetData_item, k =>
         {
-            Rect cell = new(xx + 45 + 50 * k, yy + 350, 50, 50);
-            int id = data.myitem[k];
-            if (id == 0)
-            {
-                if (Gui.Button(cell, " "))
-                {
-                    Log.Write("noitem");
-                }
-
-                continue;
-            }
-
-            obj_data.GetData_item(id);
-            if (Gui.Button(cell, obj_data.item_icon))
-            {
-                Log.Write("obj");
-                choser = id;
-                IsSale = true;
-                pack_num = k;
-            }
-        }
+            Log.Write("obj");
+            choser = data.myitem[k];
+            IsSale = true;
+            pack_num = k;
+        });
     }
 }

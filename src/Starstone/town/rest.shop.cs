@@ -1,0 +1,96 @@
+using Starstone.Core;
+
+namespace Starstone;
+
+// The town keeps its old all-lower-case name.
+#pragma warning disable CS8981
+
+/// <summary>What the two shops share: the detail of the entry just looked up, the deal row and the way out.</summary>
+public sealed partial class rest
+{
+    /// <summary>The selected entry, already looked up in <see cref="obj_data"/>; the shops place its name differently.</summary>
+    private void Detail(int iconY, int nameX)
+    {
+        Gui.Label(new Rect(220, 60, 250, 250), "", panel);
+        Gui.Label(new Rect(230, iconY, 300, 50), obj_data.item_icon);
+        Gui.Label(new Rect(nameX, 40, 300, 50), obj_data.item_name);
+        Gui.Label(new Rect(240, 80, 200, 300), obj_data.item_describe);
+    }
+
+    /// <summary>Sells the selected bag slot or buys the selected row into <paramref name="bag"/>.</summary>
+    private void Deal(int[] bag, Func<int, bool> get)
+    {
+        int price = obj_data.item_money;
+        if (IsSale)
+        {
+            Gui.Label(new Rect(250, 260, 100, 30), "販售" + price / 2 + "$");
+            if (Gui.Button(new Rect(360, 260, 100, 30), "販售"))
+            {
+                bag[pack_num] = 0;
+                data.money += price / 2;
+                IsSale = false;
+                choser = 0;
+                Play(se_exchange);
+            }
+
+            return;
+        }
+
+        Gui.Label(new Rect(250, 260, 100, 30), "購入" + price + "$");
+        if (!Gui.Button(new Rect(360, 260, 100, 30), "購買"))
+        {
+            return;
+        }
+
+        if (data.money < price)
+        {
+            Log.Write("no money");
+            return;
+        }
+
+        if (get(choser))
+        {
+            data.money -= price;
+            choser = 0;
+            Play(se_exchange);
+        }
+    }
+
+    private void ShopFoot()
+    {
+        if (Gui.Button(new Rect(25, 430, 100, 30), LeaveText))
+        {
+            Play(se_into);
+            chose_process = 0;
+            choser = 0;
+            chose_inner = 0;
+            IsSale = false;
+        }
+
+        Gui.Label(new Rect(150, 420, 250, 50), "持有金錢　" + data.money);
+    }
+
+    /// <summary>A bag of three slots as 50 x 50 buttons; an empty slot answers only with a log line.</summary>
+    private void BagGrid(int xx, int yy, int[] bag, Action<int> lookUp, Action<int> pressed)
+    {
+        for (int k = 0; k < bag.Length; k++)
+        {
+            Rect cell = new(xx + 45 + 50 * k, yy + 350, 50, 50);
+            if (bag[k] == 0)
+            {
+                if (Gui.Button(cell, " "))
+                {
+                    Log.Write("noitem");
+                }
+
+                continue;
+            }
+
+            lookUp(bag[k]);
+            if (Gui.Button(cell, obj_data.item_icon))
+            {
+                pressed(k);
+            }
+        }
+    }
+}
