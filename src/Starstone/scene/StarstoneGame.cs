@@ -105,6 +105,7 @@ public sealed class StarstoneGame
             talk_panel = dialogue.Window,
             talk_state = dialogue.talk_state,
         });
+        rest.pro_check = pro_check;
         dialogue.talk_state.story_script_change_BG = story.change_BG;
         dialogue.talk_state.story_script_start_GameOver = story.start_GameOver;
         cameras.camera_topic.GetInChildren<topic_process>()!.talk_story_restart = story.restart;

@@ -67,6 +67,9 @@ public sealed partial class rest : Behaviour
             case 3:
                 print_item();
                 break;
+            case 4:
+                print_rest();
+                break;
         }
     }
 

@@ -13,11 +13,7 @@ public sealed partial class rest
 
     public void print_item()
     {
-        SetPanel(-3, -9, 500, 500);
-        Gui.Label(new Rect(-3, -9, 500, 500), "", panel);
-        Gui.Label(new Rect(450, 170, 200, 350), standChar);
-        Gui.Label(new Rect(18, 14, 100, 50), ItemShopTitle);
-        Setloca(20, 15, 0, 40);
+        ShopHead(ItemShopTitle);
         int offered = isCastale ? 6 : 4;
         for (int id = 1; id <= offered; id++)
         {

@@ -8,6 +8,15 @@ namespace Starstone;
 /// <summary>What the two shops share: the detail of the entry just looked up, the deal row and the way out.</summary>
 public sealed partial class rest
 {
+    private void ShopHead(string title)
+    {
+        SetPanel(-3, -9, 500, 500);
+        Gui.Label(new Rect(-3, -9, 500, 500), "", panel);
+        Gui.Label(new Rect(450, 170, 200, 350), standChar);
+        Gui.Label(new Rect(18, 14, 100, 50), title);
+        Setloca(20, 15, 0, 40);
+    }
+
     /// <summary>The selected entry, already looked up in <see cref="obj_data"/>; the shops place its name differently.</summary>
     private void Detail(int iconY, int nameX)
     {

@@ -15,11 +15,7 @@ public sealed partial class rest
 
     public void print_weapon()
     {
-        SetPanel(-3, -9, 500, 500);
-        Gui.Label(new Rect(-3, -9, 500, 500), "", panel);
-        Gui.Label(new Rect(450, 170, 200, 350), standChar);
-        Gui.Label(new Rect(18, 14, 100, 50), WeaponShopTitle);
-        Setloca(20, 15, 0, 40);
+        ShopHead(WeaponShopTitle);
         int[][] pages = isCastale ? CastleEquipPages : VillageEquipPages;
         int[] page = chose_inner >= 0 && chose_inner < pages.Length ? pages[chose_inner] : [];
         for (int r = 1; r <= page.Length; r++)

@@ -1,0 +1,171 @@
+using Starstone.Core;
+
+namespace Starstone;
+
+// The town keeps its old all-lower-case name.
+#pragma warning disable CS8981
+
+/// <summary>The inn: hall, counter, talk and the adventure diary.</summary>
+public sealed partial class rest
+{
+    public const int NightPrice = 20;
+    public static readonly string[] InnTexts = ["大廳", "休息", "交談", "冒險日誌", "離開旅店"];
+    public const string CounterText = "休息才能走更遠的路呀！休息可以幫助你回復體力。　　　　　　　住一晚只需要20金幣。需要住宿嗎？";
+
+    public string _my_name = "";
+    public int _level, _sex, _job, _money, _hp, _hp_max, _mp, _mp_max;
+
+    public void print_rest()
+    {
+        if (Now_talk)
+        {
+            return;
+        }
+
+        Gui.DrawTexture(new Rect(10, 5, 500, 480), panel.Normal.Background);
+        Gui.DrawTexture(new Rect(160, 5, 345, 480), panel.Normal.Background);
+        Gui.Label(new Rect(25, 20, 100, 30), "旅店");
+        Setloca(20, 60, 0, 65);
+        for (int i = 0; i < InnTexts.Length; i++)
+        {
+            if (Gui.Button(new Rect(loca_x + i * mar_x, loca_y + i * mar_y, 150, 50), InnTexts[i]))
+            {
+                InnPressed(i);
+            }
+        }
+
+        switch (chose_inner)
+        {
+            case 0:
+                Gui.Label(new Rect(175, 20, 100, 30), "大廳");
+                Gui.Label(new Rect(180, 50, 300, 300), isCastale ? "王城的旅店總是很氣派~~" : "人來人往的大廳。\n聽說某些區域的生物會掉落物品或者是稀有裝備呢！");
+                break;
+            case 1:
+                Counter();
+                break;
+            case 2:
+                Gui.Label(new Rect(175, 20, 100, 30), "交談");
+                pro_check?.Check();
+                Gui.Label(new Rect(175, 50, 300, 50), "沒有特別的可已回報或交談。");
+                break;
+            case 3:
+                Diary();
+                break;
+        }
+    }
+
+    private void InnPressed(int i)
+    {
+        if (i == 4)
+        {
+            chose_inner = 0;
+            chose_process = 0;
+            Play(se_into);
+            return;
+        }
+
+        chose_inner = i;
+        if (i == 3)
+        {
+            check_save();
+        }
+
+        Play(se_step);
+    }
+
+    private void Counter()
+    {
+        Gui.Label(new Rect(175, 20, 100, 30), "櫃台");
+        Gui.Label(new Rect(180, 50, 300, 300), CounterText);
+        Rect stay = new(250, 153, 130, 35);
+        if (data.money < NightPrice)
+        {
+            Gui.Button(stay, "金錢不足");
+            return;
+        }
+
+        if (Gui.Button(stay, "住宿"))
+        {
+            data.money -= NightPrice;
+            data.my_hp = data.my_hp_max;
+            data.my_mp = data.my_mp_max;
+            chose_inner = 0;
+            Play(se_rester);
+        }
+    }
+
+    private void Diary()
+    {
+        Gui.Label(new Rect(175, 20, 100, 30), "冒險日記");
+        Gui.Label(new Rect(180, 50, 300, 300), "是否要儲存呢？");
+        if (Gui.Button(new Rect(180, 80, 130, 35), "記錄"))
+        {
+            Play(se_saveload);
+            data.save();
+            check_save();
+        }
+
+        if (string.IsNullOrEmpty(_my_name))
+        {
+            Gui.Label(new Rect(180, 150, 300, 300), "沒有記錄");
+            return;
+        }
+
+        if (Gui.Button(new Rect(300, 80, 130, 35), "讀取"))
+        {
+            LoadDiary();
+        }
+
+        SavedGameLabels();
+        Gui.Label(new Rect(180, 330, 300, 300), "刪除日記會刪除所有記錄資訊  請小心使用");
+        if (Gui.Button(new Rect(250, 390, 130, 35), "刪除日記"))
+        {
+            Play(se_saveload);
+            data.del_data();
+            check_save();
+        }
+    }
+
+    private void LoadDiary()
+    {
+        Play(se_saveload);
+        chose_process = 0;
+        chose_inner = 0;
+        data.load();
+        check_save();
+        rfWeapon(data.my_job, data.my_sex);
+        if (data.stage_process <= 2 && isCastale)
+        {
+            SetBG(0);
+            isCastale = false;
+        }
+    }
+
+    private void SavedGameLabels()
+    {
+        Gui.Label(new Rect(180, 150, 300, 300), "姓名: " + _my_name);
+        Gui.Label(new Rect(180, 180, 300, 300), "等級: " + _level);
+        Gui.Label(new Rect(180, 210, 300, 300), _sex != 0 ? "性別: 男" : "性別: 女");
+        string? job = _job switch
+        {
+            1 => "職業: 戰士",
+            2 => "職業: 遊俠",
+            3 => "職業: 法師",
+            _ => null,
+        };
+        if (job != null)
+        {
+            Gui.Label(new Rect(280, 210, 300, 300), job);
+        }
+
+        Gui.Label(new Rect(180, 240, 300, 300), "生命: " + _hp + "/" + _hp_max + "     " + _mp + "/" + _mp_max);
+        Gui.Label(new Rect(180, 270, 300, 300), "持有金錢: " + _money);
+    }
+
+    public void check_save()
+    {
+        save_summary saved = save_summary.Read(Store);
+        (_my_name, _level, _sex, _job) = (saved.my_name, saved.level, saved.sex, saved.job);
+        (_hp, _mp, _hp_max, _mp_max, _money) = (saved.hp, saved.mp, saved.hp_max, saved.mp_max, saved.money);
+    }
+}
