@@ -61,6 +61,9 @@ public sealed partial class rest : Behaviour
             case 0:
                 print_list_village();
                 break;
+            case 1:
+                print_state();
+                break;
             case 2:
                 print_weapon();
                 break;
@@ -93,6 +96,7 @@ public sealed partial class rest : Behaviour
         {
             case 0:
                 chose_process = 1;
+                rf_point();
                 state_go();
                 break;
             case 1:
