@@ -24,7 +24,7 @@ public sealed partial class rest : Behaviour
     public GuiStyle item_panel = null!;
     public Picture? standChar;
     public data_base obj_data = null!;
-    public skill_data_base? skill_data;
+    public skill_data_base skill_data = null!;
     public pro_check? pro_check;
 
     public SceneObject? g_warrer, b_warrer, g_shooter, b_shooter, g_magic, b_magic;

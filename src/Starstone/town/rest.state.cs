@@ -21,7 +21,7 @@ public sealed partial class rest
                 EquipTab();
                 break;
             case 2:
-                TabButtons();
+                SkillTab();
                 break;
         }
     }
