@@ -145,13 +145,18 @@ public sealed class BattleScene
         SceneObject dialog = Board.Child("Esc_Dialog");
         // Over the battle screen's own GUI.
         dialog.GuiOrder = Board.Find("compass")!.GuiOrder + 1;
-        dialog.Add(new esc_dialog
+        dialog.Add(new confirm_dialog
         {
-            compass = compass,
+            question = dialog_texts.RetreatQuestion,
+            note = dialog_texts.RetreatNote,
+            confirm = dialog_texts.RetreatConfirm,
+            cancel = dialog_texts.RetreatCancel,
+            on_confirm = compass.EscapeBattle,
+            on_cancel = compass.DisDialog,
             picture = content.Picture("ui/esc_dialog_battle"),
             skin = compass.skin,
-            question = BattleSkins.Centred("dialog_question", 20f),
-            note = BattleSkins.Centred("dialog_note", 14f),
+            question_style = BattleSkins.Centred("dialog_question", 20f),
+            note_style = BattleSkins.Centred("dialog_note", 14f),
         });
         dialog.SetActive(false);
         compass.Esc_Dialog = dialog;

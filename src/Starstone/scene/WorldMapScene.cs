@@ -45,13 +45,18 @@ public static class WorldMapScene
         SceneObject dialog = group.Child("Esc_Dialog");
         // Over the map's own buttons.
         dialog.GuiOrder = controller.GuiOrder + 1;
-        dialog.Add(new esc_title_dialog
+        dialog.Add(new confirm_dialog
         {
-            world_map = map,
+            question = dialog_texts.TitleQuestion,
+            note = dialog_texts.TitleNote,
+            confirm = dialog_texts.TitleConfirm,
+            cancel = dialog_texts.TitleCancel,
+            on_confirm = map.BackToTitle,
+            on_cancel = map.DisDialog,
             picture = content.Picture("ui/esc_dialog_title"),
             skin = map.skin,
-            question = BattleSkins.Centred("dialog_question", 20f),
-            note = BattleSkins.Centred("dialog_note", 14f),
+            question_style = BattleSkins.Centred("dialog_question", 20f),
+            note_style = BattleSkins.Centred("dialog_note", 14f),
         });
         dialog.SetActive(false);
         map.Esc_Dialog = dialog;

@@ -181,13 +181,13 @@ public sealed class StageTests
         Host.ClickButton("撤退");
         Host.Frames();
         Assert.Null(Host.Button("技能"));
-        Host.ClickButton(esc_dialog.Cancel);
+        Host.ClickButton(dialog_texts.RetreatCancel);
         Host.Frames();
         Assert.True(BattleShown);
         Assert.NotNull(Host.Button("技能"));
 
         Host.ClickButton("撤退");
-        Host.ClickButton(esc_dialog.Confirm);
+        Host.ClickButton(dialog_texts.RetreatConfirm);
         Host.Frames();
         Assert.True(MapShown);
         Assert.False(BattleShown);

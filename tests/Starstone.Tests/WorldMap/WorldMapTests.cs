@@ -200,9 +200,9 @@ public sealed class WorldMapTests
         Assert.True(Map.OnDialog);
         Assert.True(Shown(Map.Esc_Dialog));
         Assert.Null(Host.Button("飄星海岸"));
-        Assert.True(Host.Shows(esc_title_dialog.Question));
+        Assert.True(Host.Shows(dialog_texts.TitleQuestion));
 
-        Host.ClickButton(esc_title_dialog.Cancel);
+        Host.ClickButton(dialog_texts.TitleCancel);
         Host.Frames();
 
         Assert.False(Map.OnDialog);
@@ -221,7 +221,7 @@ public sealed class WorldMapTests
         Data.money = 500;
         Host.ClickButton(world_map.TitleText);
         Host.Frames();
-        Host.ClickButton(esc_title_dialog.Confirm);
+        Host.ClickButton(dialog_texts.TitleConfirm);
 
         Assert.True(Shown(Game.cameras.camera_topic));
         Assert.False(Shown(Game.cameras.camera_world));

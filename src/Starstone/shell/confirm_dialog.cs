@@ -1,0 +1,35 @@
+using Starstone.Core;
+
+namespace Starstone;
+
+/// <summary>A yes-or-no panel drawn over a screen's own GUI: the battle's retreat, the map's return to the title.</summary>
+public sealed class confirm_dialog : Behaviour
+{
+    public string question = "";
+    public string note = "";
+    public string confirm = "";
+    public string cancel = "";
+    public Action on_confirm = () => { };
+    public Action on_cancel = () => { };
+    public Picture? picture;
+    public GuiSkin skin = null!;
+    public GuiStyle question_style = null!;
+    public GuiStyle note_style = null!;
+
+    protected override void OnGui()
+    {
+        Gui.Matrix = world_map.GuiMatrix;
+        Gui.Skin = skin;
+        Gui.DrawTexture(new Rect(136, 140, 328, 188), picture);
+        Gui.Label(new Rect(150, 185, 300, 40), question, question_style);
+        Gui.Label(new Rect(150, 222, 300, 30), note, note_style);
+        if (Gui.Button(new Rect(165, 270, 125, 40), confirm))
+        {
+            on_confirm();
+        }
+        else if (Gui.Button(new Rect(310, 270, 125, 40), cancel))
+        {
+            on_cancel();
+        }
+    }
+}
