@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Starstone.Battle;
 using Starstone.Core;
+using Starstone.Scene;
 
 namespace Starstone.Bench;
 

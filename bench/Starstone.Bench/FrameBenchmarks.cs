@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Starstone.Core;
+using Starstone.Scene;
 
 namespace Starstone.Bench;
 

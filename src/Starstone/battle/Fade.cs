@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>One frame of the fades of shadows and sprites: 20 of 255 alpha off per frame.</summary>
 public static class Fade

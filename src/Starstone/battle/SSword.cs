@@ -1,6 +1,8 @@
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The shield counter of the defence effect: with 盾甲劍 learned, DEF lines strike the monster too.</summary>
 public sealed class SSword : Behaviour

@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>Fades out the sprite on its own object, then removes <see cref="my_self"/>.</summary>
 public sealed class Spfade : Behaviour

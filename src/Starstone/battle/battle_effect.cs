@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>Hides an effect after it has been shown for a set number of seconds.</summary>
 public sealed class battle_effect : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The walk between two steps of a stage: the battle camera, with the hero and the monster's place on it, moves 10 units in 100 frames.</summary>
 public sealed class camera_move : Behaviour

@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The combo counter: its animation shows the count, takes it back to none, and removes the counter.</summary>
 public sealed class combo_ani_plat : Behaviour

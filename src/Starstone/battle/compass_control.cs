@@ -1,7 +1,9 @@
 using System.Numerics;
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>
 /// The battle controller: the star board and its moves, the close of every player action, the

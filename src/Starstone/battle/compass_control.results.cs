@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The end of a stage: its rewards and loot with the results panel, and the defeat panel.</summary>
 public sealed partial class compass_control

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The battle screen: bars, progress, the monster's panel, the way on, the battle menu and its two lists.</summary>
 public sealed partial class compass_control

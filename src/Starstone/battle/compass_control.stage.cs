@@ -1,6 +1,8 @@
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Shell;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>A stage: entering it, the walk from step to step, the monster of each step, and the story's bookkeeping once it is cleared.</summary>
 public sealed partial class compass_control

@@ -1,6 +1,7 @@
+using Starstone.Catalogue;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>
 /// The events of an effect that lands: a hit on the monster or on the hero, HP or MP regained

@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The end of a skill effect: it hands the turn to the monster.</summary>
 public sealed class effect_monster : Behaviour

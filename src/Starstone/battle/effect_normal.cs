@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>
 /// A hero model in battle: standing, walking, attacking ("act_int" 0, 1, 2), and the steps of a

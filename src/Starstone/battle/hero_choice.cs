@@ -1,4 +1,6 @@
-namespace Starstone;
+using Starstone.Player;
+
+namespace Starstone.Battle;
 
 /// <summary>The walk and the attack each pick, among their own six models, the one of the player's sex and job.</summary>
 public static class hero_choice

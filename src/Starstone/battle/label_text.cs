@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>
 /// A label made of a literal and one or two numbers ("HP:  40/50"), built again only when a

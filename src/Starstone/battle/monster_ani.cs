@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The monster's animations: attack, hurt and death, and the events they raise into the battle.</summary>
 public sealed class monster_ani : Behaviour

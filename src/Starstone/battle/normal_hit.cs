@@ -1,6 +1,7 @@
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>Starts the hero's normal attack: the warrior and the mage step up first, the ranger shoots from its place.</summary>
 public sealed class normal_hit : Behaviour

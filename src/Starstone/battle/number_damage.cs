@@ -1,7 +1,8 @@
 using System.Globalization;
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>
 /// A floating number: it applies the amount it shows (damage to either side, HP or MP regained),

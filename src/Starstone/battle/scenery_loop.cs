@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>
 /// A scenery picture that tiles seamlessly, drawn twice side by side: whichever copy the camera

@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>Fades out the first sprite on its object or below it, then removes its object.</summary>
 public sealed class shadow_control : Behaviour

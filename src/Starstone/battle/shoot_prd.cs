@@ -1,6 +1,7 @@
+using Starstone.Catalogue;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The ranger's attack looses an arrow once per loop.</summary>
 public sealed class shoot_prd : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The highlight on the cell under the pointer, which during a move holds the dragged stone.</summary>
 public sealed class star_chose_draw : Behaviour

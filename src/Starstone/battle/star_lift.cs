@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The dragged stone, drawn lifted under the pointer while the board below stays exactly the board.</summary>
 public sealed class star_lift : Behaviour

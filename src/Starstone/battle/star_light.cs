@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>The light on a cell of a line that a scan found: it grows, shrinks and goes in half a second.</summary>
 public sealed class star_light : Behaviour

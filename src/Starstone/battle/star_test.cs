@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Battle;
 
 /// <summary>
 /// The picture of one cell: it shows whatever the board holds there, every frame. The held stone

@@ -1,6 +1,7 @@
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Catalogue;
 
 /// <summary>
 /// The 6 items and 27 pieces of equipment by id. A lookup copies one entry into the public

@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Catalogue;
 
 /// <summary>
 /// The 28 monsters by number. A lookup copies one monster into the public fields, where the

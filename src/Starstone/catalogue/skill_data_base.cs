@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Starstone.Battle;
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Catalogue;
 
 /// <summary>
 /// The skill catalogue and what a skill does in battle, and the effects of the board's own lines:

@@ -1,6 +1,7 @@
+using Starstone.Battle;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Catalogue;
 
 /// <summary>
 /// The stages of every location: length, reward, scenery and music, and the monster met at each

@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Player;
 
 /// <summary>
 /// The one adventurer: stats, level, money, bags, worn pieces, learned skills, story progress

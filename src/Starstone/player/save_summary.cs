@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Player;
 
 /// <summary>
 /// The few values of the save slot that the title and the inn show without loading it. It reads

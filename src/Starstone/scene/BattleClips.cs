@@ -1,7 +1,8 @@
 using System.Numerics;
+using Starstone.Catalogue;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The battle's animations: the hero models, the monster, the combo counter, floating numbers

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Starstone.Battle;
+using Starstone.Catalogue;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// Where the battle screen's pieces sit on our 960 x 640 screen: the board's cells (through the

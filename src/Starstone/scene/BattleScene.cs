@@ -1,7 +1,11 @@
 using System.Numerics;
+using Starstone.Battle;
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The battle screen: the group "camera_battle" (camera, the six hero models, the monster,

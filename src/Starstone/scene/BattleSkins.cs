@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The looks of the battle screen's GUI: the normal skin (navy buttons, light labels), the green

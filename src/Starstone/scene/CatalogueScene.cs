@@ -1,4 +1,7 @@
-namespace Starstone;
+using Starstone.Catalogue;
+using Starstone.Player;
+
+namespace Starstone.Scene;
 
 /// <summary>The item and equipment catalogue with its icons and weapon sprites, read from assets/pictures/item, equip and weapon.</summary>
 public static class CatalogueScene

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
+using Starstone.Story;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The dialogue window ("talk": its frame, the line, the blinking star) and its portraits layer

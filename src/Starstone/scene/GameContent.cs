@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// Every picture, sound and piece of music the scene uses, loaded once by its path under

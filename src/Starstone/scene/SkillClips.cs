@@ -1,7 +1,8 @@
 using System.Numerics;
+using Starstone.Catalogue;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The skill effects' animations. Each locks input as it starts, lands its hit or its healing,

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Starstone.Battle;
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Shell;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The skill effects of the battle screen: spells burst over the monster, arrows fly to it,

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Starstone.Battle;
+using Starstone.Catalogue;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The scenery and music of the stages, in the battle screen's group: one scenery per location

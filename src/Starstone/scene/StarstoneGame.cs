@@ -1,6 +1,14 @@
+using Starstone.Battle;
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
+using Starstone.Story;
+using Starstone.Title;
+using Starstone.Town;
+using Starstone.WorldMap;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The assembled game: every scene object built, every reference between the game's objects

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
+using Starstone.Story;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The story screen "camera_story": the story background, the credits panel with its text and the

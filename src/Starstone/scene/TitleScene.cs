@@ -1,7 +1,10 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
+using Starstone.Title;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The title screen group: backdrop, title art, the logo with the title animation, the six hero

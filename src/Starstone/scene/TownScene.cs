@@ -1,7 +1,8 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Town;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The town screen group: the background and the status backdrop on the camera, the six hero

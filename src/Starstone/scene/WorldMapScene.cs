@@ -1,6 +1,8 @@
 using Starstone.Core;
+using Starstone.Shell;
+using Starstone.WorldMap;
 
-namespace Starstone;
+namespace Starstone.Scene;
 
 /// <summary>
 /// The world map screen group: the map picture, the town music, the map controller with its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Shell;
 
 /// <summary>Backs the camera off until <see cref="fWidth"/> world units fill the screen's width.</summary>
 public sealed class PositionCamera : Behaviour

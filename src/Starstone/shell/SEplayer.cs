@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Shell;
 
 /// <summary>Three sounds for animation events to play on the object's own source.</summary>
 public sealed class SEplayer : Behaviour

@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Shell;
 
 /// <summary>Shows and hides the five screen groups by screen number; it keeps no record of the current one.</summary>
 public sealed class camera_switch : Behaviour

@@ -1,6 +1,7 @@
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Shell;
 
 /// <summary>
 /// The portraits layer of the dialogue window: the hero on the left, two more speakers in the

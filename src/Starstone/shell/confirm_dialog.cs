@@ -1,6 +1,7 @@
 using Starstone.Core;
+using Starstone.WorldMap;
 
-namespace Starstone;
+namespace Starstone.Shell;
 
 /// <summary>A yes-or-no panel drawn over a screen's own GUI: the battle's retreat, the map's return to the title.</summary>
 public sealed class confirm_dialog : Behaviour

@@ -1,4 +1,4 @@
-namespace Starstone;
+namespace Starstone.Shell;
 
 /// <summary>The texts of the two confirmation panels, which the game leaves to us.</summary>
 public static class dialog_texts

@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Shell;
 
 /// <summary>The beginner's guide page: page 0 shows the first picture.</summary>
 public sealed class new_hand : Behaviour

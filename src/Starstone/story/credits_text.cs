@@ -1,4 +1,4 @@
-namespace Starstone;
+namespace Starstone.Story;
 
 /// <summary>The five pages of the credits, in the order they are shown.</summary>
 public static class credits_text

@@ -1,6 +1,7 @@
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Story;
 
 /// <summary>
 /// Turns the story number into its chapter: starts the chapter of the current main_process once,

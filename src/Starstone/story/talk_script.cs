@@ -1,4 +1,4 @@
-namespace Starstone;
+namespace Starstone.Story;
 
 /// <summary>
 /// The story, chapter by chapter: each step's actions in the order they run, then its line. The

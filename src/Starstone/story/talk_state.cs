@@ -1,7 +1,9 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
 
-namespace Starstone;
+namespace Starstone.Story;
 
 /// <summary>
 /// The dialogue window: one line at a time over whichever screen is up, stepped by a press on the

@@ -1,4 +1,4 @@
-namespace Starstone;
+namespace Starstone.Story;
 
 /// <summary>
 /// One step of a chapter: what it does (portraits, pictures, flags, progress), then the line it

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
 
-namespace Starstone;
+namespace Starstone.Story;
 
 /// <summary>
 /// The story director on the story screen: opens chapter 0 one second after a new game, owns the

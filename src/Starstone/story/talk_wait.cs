@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Story;
 
 /// <summary>The blinking continue-star in the dialogue window's corner; a press on it (or on the window) steps the dialogue with a click.</summary>
 public sealed class talk_wait : Behaviour

@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Title;
 
 /// <summary>
 /// Steps a title hero figure through its three actions, one every 1.5 s, then switches itself

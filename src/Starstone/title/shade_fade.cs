@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Title;
 
 /// <summary>The shade over the hand-over from the title: fades its picture out, then removes itself.</summary>
 public sealed class shade_fade : Behaviour

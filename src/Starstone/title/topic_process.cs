@@ -1,7 +1,9 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
 
-namespace Starstone;
+namespace Starstone.Title;
 
 /// <summary>
 /// The title screen: the menu, the creation form with its hero figure, the hand-over to the

@@ -1,6 +1,11 @@
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
+using Starstone.Story;
+using Starstone.WorldMap;
 
-namespace Starstone;
+namespace Starstone.Town;
 
 // The town keeps its old all-lower-case name.
 #pragma warning disable CS8981

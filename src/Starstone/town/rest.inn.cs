@@ -1,6 +1,7 @@
 using Starstone.Core;
+using Starstone.Player;
 
-namespace Starstone;
+namespace Starstone.Town;
 
 // The town keeps its old all-lower-case name.
 #pragma warning disable CS8981

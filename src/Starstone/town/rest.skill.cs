@@ -1,6 +1,6 @@
 using Starstone.Core;
 
-namespace Starstone;
+namespace Starstone.Town;
 
 // The town keeps its old all-lower-case name.
 #pragma warning disable CS8981

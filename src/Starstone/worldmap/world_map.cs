@@ -1,7 +1,12 @@
 using System.Numerics;
+using Starstone.Battle;
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
+using Starstone.Story;
 
-namespace Starstone;
+namespace Starstone.WorldMap;
 
 /// <summary>
 /// The world map: one button per destination the story has opened, a stage panel per

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Starstone.Battle;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Scene;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Battle;

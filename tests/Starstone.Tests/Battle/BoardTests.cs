@@ -1,5 +1,7 @@
 using CsCheck;
+using Starstone.Battle;
 using Starstone.Core;
+using Starstone.Scene;
 
 namespace Starstone.Tests.Battle;
 

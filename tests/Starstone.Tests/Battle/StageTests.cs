@@ -1,4 +1,8 @@
+using Starstone.Battle;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Scene;
+using Starstone.Shell;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Battle;

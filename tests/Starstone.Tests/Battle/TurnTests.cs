@@ -1,4 +1,7 @@
+using Starstone.Battle;
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Player;
 
 namespace Starstone.Tests.Battle;
 

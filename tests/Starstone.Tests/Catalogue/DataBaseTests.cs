@@ -1,4 +1,7 @@
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Scene;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Catalogue;

@@ -1,3 +1,5 @@
+using Starstone.Battle;
+using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Tests.Support;
 

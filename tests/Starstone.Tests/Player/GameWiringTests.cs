@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Scene;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Player;

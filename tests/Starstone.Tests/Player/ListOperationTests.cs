@@ -1,3 +1,5 @@
+using Starstone.Player;
+
 namespace Starstone.Tests.Player;
 
 public class ListOperationTests

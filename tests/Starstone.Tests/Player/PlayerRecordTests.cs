@@ -1,3 +1,5 @@
+using Starstone.Player;
+
 namespace Starstone.Tests.Player;
 
 public class PlayerRecordTests
@@ -133,7 +135,7 @@ public class PlayerRecordTests
     [InlineData(0, 1, 0, 2)]
     [InlineData(-3, -1, -7, -2)] // toward zero, not down
     [InlineData(16777217, 0, 41943040, 0)] // single precision: 16777217 is 16777216 as a float
-    public void rf_state_derives_attack_and_defence_at_two_and_a_half_truncated(int str, int def, int atk, int defence)
+    public void The_rf_state_derives_attack_and_defence_at_two_and_a_half_truncated(int str, int def, int atk, int defence)
     {
         My_data data = new PlayerRig().Data;
         data.my_str = str;

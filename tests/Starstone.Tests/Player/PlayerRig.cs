@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Player;
 
 namespace Starstone.Tests.Player;
 

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Starstone.Player;
 
 namespace Starstone.Tests.Player;
 

@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Shell;
 using Starstone.Tests.Story;
 
 namespace Starstone.Tests.Shell;

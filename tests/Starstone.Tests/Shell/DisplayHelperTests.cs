@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Tests.Shell;
 

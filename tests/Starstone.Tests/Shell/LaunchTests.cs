@@ -1,4 +1,6 @@
 using Starstone.Core;
+using Starstone.Scene;
+using Starstone.Shell;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Shell;

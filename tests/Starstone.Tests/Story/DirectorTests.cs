@@ -1,4 +1,6 @@
 using Starstone.Core;
+using Starstone.Scene;
+using Starstone.Story;
 using Starstone.Tests.Title;
 
 namespace Starstone.Tests.Story;

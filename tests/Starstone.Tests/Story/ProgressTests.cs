@@ -1,3 +1,5 @@
+using Starstone.Player;
+using Starstone.Story;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Story;

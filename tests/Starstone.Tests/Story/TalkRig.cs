@@ -1,4 +1,8 @@
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Scene;
+using Starstone.Shell;
+using Starstone.Story;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Story;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Story;
 
 namespace Starstone.Tests.Story;
 

@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Scene;
 
 namespace Starstone.Tests.Support;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
 using Starstone.Tests.Support;
+using Starstone.Title;
 
 namespace Starstone.Tests.Title;
 

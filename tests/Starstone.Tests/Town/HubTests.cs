@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Town;
 
 namespace Starstone.Tests.Town;
 

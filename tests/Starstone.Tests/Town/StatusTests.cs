@@ -1,4 +1,6 @@
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Town;
 
 namespace Starstone.Tests.Town;
 

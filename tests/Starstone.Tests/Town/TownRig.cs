@@ -1,5 +1,8 @@
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Scene;
 using Starstone.Tests.Support;
+using Starstone.Town;
 
 namespace Starstone.Tests.Town;
 

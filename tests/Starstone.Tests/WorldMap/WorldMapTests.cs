@@ -1,5 +1,9 @@
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Scene;
+using Starstone.Shell;
 using Starstone.Tests.Support;
+using Starstone.WorldMap;
 
 namespace Starstone.Tests.WorldMap;
 
