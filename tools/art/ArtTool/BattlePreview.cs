@@ -9,26 +9,26 @@ public static class BattlePreview
     {
         SKBitmap Load(string file) => SKBitmap.Decode(Path.Combine(art.PicturesDir, file));
         using var bg = Load("bg/stage_coast.png");
-        c.DrawBitmap(bg, new SKRect(300, 0, 1260, 640), new SKRect(0, 0, 960, 640));
+        c.DrawBitmap(bg, new SKRect(300, 0, 1260, 640), new SKRect(0, 0, 960, 640), SKSamplingOptions.Default);
         using var shadow = Load("battle/shadow.png");
-        c.DrawBitmap(shadow, new SKRect(110, 455, 290, 495));
-        c.DrawBitmap(shadow, new SKRect(640, 255, 820, 290));
+        c.DrawBitmap(shadow, new SKRect(110, 455, 290, 495), SKSamplingOptions.Default);
+        c.DrawBitmap(shadow, new SKRect(640, 255, 820, 290), SKSamplingOptions.Default);
         using var hero = Load("hero/G_warrer_stand.png");
-        c.DrawBitmap(hero, 90, 262);
+        c.DrawBitmap(hero, 90, 262, SKSamplingOptions.Default);
         using var sword = Load("weapon/Sp_weapin2.png");
         var hand = HeroArt.Poses[0].Hand;
         c.Save();
         c.Translate(90 + hand.X, 262 + hand.Y);
         c.RotateDegrees(HeroArt.Poses[0].WeaponAngle);
-        c.DrawBitmap(sword, -WeaponArt.Grip.X, -WeaponArt.Grip.Y);
+        c.DrawBitmap(sword, -WeaponArt.Grip.X, -WeaponArt.Grip.Y, SKSamplingOptions.Default);
         c.Restore();
         using var monster = Load("monster/monsterSP7.png");
-        c.DrawBitmap(monster, new SKRect(600, 20, 860, 280));
+        c.DrawBitmap(monster, new SKRect(600, 20, 860, 280), SKSamplingOptions.Default);
         float V(float v) => v * 1.28f;
         void Pic(string file, float x, float y, float w, float h)
         {
             using var b = Load(file);
-            c.DrawBitmap(b, new SKRect(96 + V(x), V(y), 96 + V(x + w), V(y + h)));
+            c.DrawBitmap(b, new SKRect(96 + V(x), V(y), 96 + V(x + w), V(y + h)), SKSamplingOptions.Default);
         }
         Pic("battle/state_panel.png", 0, 2, 140, 46);
         Pic("battle/HP_lab.png", 2, 5, 100, 20);

@@ -27,21 +27,19 @@ public static class BoardArt
 
     static SKPath ShapePath(StoneShape shape, float r)
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         switch (shape)
         {
-            case StoneShape.Round: p.AddCircle(0, 0, r); break;
-            case StoneShape.Square: p.AddRoundRect(new SKRect(-r * 0.9f, -r * 0.9f, r * 0.9f, r * 0.9f), r * 0.3f, r * 0.3f); break;
+            case StoneShape.Round: p.AddCircle(0, 0, r); return p.Detach();
+            case StoneShape.Square: p.AddRoundRect(new SKRect(-r * 0.9f, -r * 0.9f, r * 0.9f, r * 0.9f), r * 0.3f, r * 0.3f); return p.Detach();
             default:
                 using (var d = Gfx.Polygon(0, 0, r * 1.08f, 4))
                 using (var stroke = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.28f, StrokeJoin = SKStrokeJoin.Round })
                 {
-                    var rounded = stroke.GetFillPath(d);
-                    p = rounded.Op(d, SKPathOp.Union);
+                    using var rounded = stroke.GetFillPath(d);
+                    return rounded.Op(d, SKPathOp.Union);
                 }
-                break;
         }
-        return p;
     }
 
     static SKBitmap Stone(SKColor main, SKColor deep, StoneShape shape, SKPath symbol) => Gfx.Make(Cell, Cell, c =>
@@ -64,21 +62,22 @@ public static class BoardArt
 
     static SKPath SwordSymbol()
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         p.MoveTo(0, -21); p.LineTo(4.5f, -15); p.LineTo(4.5f, 7); p.LineTo(-4.5f, 7); p.LineTo(-4.5f, -15); p.Close();
         p.AddRoundRect(new SKRect(-11, 7, 11, 11.5f), 2, 2);
         p.AddRect(new SKRect(-2.5f, 11.5f, 2.5f, 18));
         p.AddCircle(0, 20, 3.2f);
-        p.Transform(SKMatrix.CreateRotationDegrees(40));
-        return p;
+        var sword = p.Detach();
+        sword.Transform(SKMatrix.CreateRotationDegrees(40));
+        return sword;
     }
 
     static SKPath ShieldSymbol()
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         p.MoveTo(-15, -16); p.LineTo(0, -20); p.LineTo(15, -16); p.LineTo(15, -1);
         p.QuadTo(14, 13, 0, 21); p.QuadTo(-14, 13, -15, -1); p.Close();
-        return p;
+        return p.Detach();
     }
 
     static SKBitmap Light(SKColor color) => Gfx.Make(Cell, Cell, c =>
@@ -139,7 +138,7 @@ public static class BoardArt
         {
             using var font = new SKFont(Gfx.Sans, 52);
             float w = font.MeasureText("COMBO");
-            c.DrawText("COMBO", 110 - w / 2, 56, font, glow);
+            c.DrawText("COMBO", 110 - w / 2, 56, SKTextAlign.Left, font, glow);
         }
         GoldText(c, "COMBO", 110, 56, 52);
     });
@@ -148,18 +147,18 @@ public static class BoardArt
     {
         using var font = new SKFont(Gfx.Sans, 72);
         float w = font.MeasureText(text);
-        using (var o = Gfx.Stroke(outline, 9)) c.DrawText(text, 30 - w / 2, 68, font, o);
+        using (var o = Gfx.Stroke(outline, 9)) c.DrawText(text, 30 - w / 2, 68, SKTextAlign.Left, font, o);
         using var g = Gfx.VGradient(14, 68, light, main, Gfx.Mix(main, outline, 0.3f));
-        c.DrawText(text, 30 - w / 2, 68, font, g);
+        c.DrawText(text, 30 - w / 2, 68, SKTextAlign.Left, font, g);
     });
 
     public static void GoldText(SKCanvas c, string text, float cx, float y, float size, SKTypeface? face = null)
     {
         using var font = new SKFont(face ?? Gfx.Sans, size);
         float w = font.MeasureText(text);
-        using (var o = Gfx.Stroke(Palette.Ink, size * 0.14f)) c.DrawText(text, cx - w / 2, y, font, o);
+        using (var o = Gfx.Stroke(Palette.Ink, size * 0.14f)) c.DrawText(text, cx - w / 2, y, SKTextAlign.Left, font, o);
         using var g = Gfx.VGradient(y - size * 0.8f, y, Gfx.Hex("#fff7c2"), Palette.Gold, Palette.GoldDeep);
-        c.DrawText(text, cx - w / 2, y, font, g);
+        c.DrawText(text, cx - w / 2, y, SKTextAlign.Left, font, g);
     }
 
     static SKBitmap Shadow() => Gfx.Make(200, 50, c =>

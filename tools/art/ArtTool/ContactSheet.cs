@@ -48,15 +48,15 @@ public static class ContactSheet
             using var white = Gfx.Fill(SKColors.White);
             using var gold = Gfx.Fill(Palette.Gold);
             using var checker = Gfx.Fill(SKColors.White.WithAlpha(18));
-            foreach (var (text, hy) in headers) c.DrawText(text, Pad, hy, head, gold);
-            c.DrawBitmap(preview, Pad, previewTop);
+            foreach (var (text, hy) in headers) c.DrawText(text, Pad, hy, SKTextAlign.Left, head, gold);
+            c.DrawBitmap(preview, Pad, previewTop, SKSamplingOptions.Default);
             foreach (var (e, r) in placed)
             {
                 c.DrawRect(r, checker);
                 using var img = SKImage.FromEncodedData(Path.Combine(art.PicturesDir, e.File));
                 c.DrawImage(img, r, new SKSamplingOptions(SKCubicResampler.Mitchell));
                 var label = Label(e);
-                c.DrawText(label, r.Left, r.Bottom + 18, font, white);
+                c.DrawText(label, r.Left, r.Bottom + 18, SKTextAlign.Left, font, white);
             }
         }
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -58,16 +58,18 @@ public static class EffectArt
         c.RotateDegrees(angle);
         using (var o = Gfx.Stroke(Palette.Ink.WithAlpha(alpha), 7)) c.DrawLine(-70, 0, 0, 0, o);
         using (var shaft = Gfx.Stroke(Gfx.Hex("#d9a066").WithAlpha(alpha), 4)) c.DrawLine(-70, 0, 0, 0, shaft);
-        using var head = new SKPath();
-        head.MoveTo(18, 0); head.LineTo(-4, -9); head.LineTo(0, 0); head.LineTo(-4, 9); head.Close();
+        using var headShape = new SKPathBuilder();
+        headShape.MoveTo(18, 0); headShape.LineTo(-4, -9); headShape.LineTo(0, 0); headShape.LineTo(-4, 9); headShape.Close();
+        using var head = headShape.Detach();
         using (var ho = Gfx.Stroke(Palette.Ink.WithAlpha(alpha), 3)) c.DrawPath(head, ho);
         using (var hf = Gfx.Fill(Gfx.Hex("#e8eef8").WithAlpha(alpha))) c.DrawPath(head, hf);
         using var feather = Gfx.Fill(Palette.Coral.WithAlpha(alpha));
         foreach (var s in new[] { -1f, 1f })
         {
-            using var f = new SKPath();
+            using var f = new SKPathBuilder();
             f.MoveTo(-74, 0); f.LineTo(-60, 0); f.LineTo(-68, s * 10); f.LineTo(-82, s * 10); f.Close();
-            c.DrawPath(f, feather);
+            using var vane = f.Detach();
+            c.DrawPath(vane, feather);
         }
         c.Restore();
     }

@@ -32,15 +32,15 @@ public static class GameIcons
         return Gfx.Make(size, size, c =>
         {
             using (var outline = new SKPaint { IsAntialias = true, ColorFilter = SKColorFilter.CreateBlendMode(Palette.Ink, SKBlendMode.SrcIn), ImageFilter = SKImageFilter.CreateDilate(2, 2) })
-                c.DrawBitmap(mask, 0, 0, outline);
+                c.DrawBitmap(mask, 0, 0, SKSamplingOptions.Default, outline);
             using var layer = Gfx.Make(size, size, lc =>
             {
-                lc.DrawBitmap(mask, 0, 0);
+                lc.DrawBitmap(mask, 0, 0, SKSamplingOptions.Default);
                 using var grad = Gfx.VGradient(0, size, Gfx.Mix(light, SKColors.White, 0.3f), light, dark);
                 grad.BlendMode = SKBlendMode.SrcIn;
                 lc.DrawRect(0, 0, size, size, grad);
             });
-            c.DrawBitmap(layer, 0, 0);
+            c.DrawBitmap(layer, 0, 0, SKSamplingOptions.Default);
         });
     }
 }

@@ -65,13 +65,13 @@ public static class Gfx
         c.Translate(cx, cy);
         c.Scale(flip ? -s : s, s);
         using var p = new SKPaint { IsAntialias = true, ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(20, 24, 48, 150), SKBlendMode.SrcIn), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3 / s) };
-        c.DrawBitmap(bmp, -bmp.Width / 2f, -bmp.Height / 2f, p);
+        c.DrawBitmap(bmp, -bmp.Width / 2f, -bmp.Height / 2f, SKSamplingOptions.Default, p);
         c.Restore();
     }
 
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float rot = -90)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         for (int i = 0; i < points * 2; i++)
         {
             float r = i % 2 == 0 ? outer : inner;
@@ -80,12 +80,12 @@ public static class Gfx
             if (i == 0) path.MoveTo(pt); else path.LineTo(pt);
         }
         path.Close();
-        return path;
+        return path.Detach();
     }
 
     public static SKPath Polygon(float cx, float cy, float r, int sides, float rot = -90)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         for (int i = 0; i < sides; i++)
         {
             double a = (rot + i * 360.0 / sides) * Math.PI / 180;
@@ -93,7 +93,7 @@ public static class Gfx
             if (i == 0) path.MoveTo(pt); else path.LineTo(pt);
         }
         path.Close();
-        return path;
+        return path.Detach();
     }
 
     /// <summary>Text centred on (cx, baseline y) with an outline.</summary>
@@ -104,10 +104,10 @@ public static class Gfx
         if (outlineWidth > 0)
         {
             using var o = Stroke(outline, outlineWidth);
-            c.DrawText(text, cx - w / 2, y, font, o);
+            c.DrawText(text, cx - w / 2, y, SKTextAlign.Left, font, o);
         }
         using var f = Fill(fill);
-        c.DrawText(text, cx - w / 2, y, font, f);
+        c.DrawText(text, cx - w / 2, y, SKTextAlign.Left, font, f);
     }
 
     public static SKColor Hex(string hex) => SKColor.Parse(hex);

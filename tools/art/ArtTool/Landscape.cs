@@ -58,16 +58,18 @@ public sealed class Landscape
 
     void DrawRidge(SKCanvas c, Ridge r)
     {
-        using var path = new SKPath();
-        path.MoveTo(0, Height);
-        for (int x = 0; x <= Width; x += 4) path.LineTo(x, RidgeY(r, x));
-        path.LineTo(Width, Height);
-        path.Close();
+        using var shape = new SKPathBuilder();
+        shape.MoveTo(0, Height);
+        for (int x = 0; x <= Width; x += 4) shape.LineTo(x, RidgeY(r, x));
+        shape.LineTo(Width, Height);
+        shape.Close();
+        using var path = shape.Detach();
         using var fill = Gfx.VGradient(r.Base - r.Amp, Height, r.Top, r.Bottom);
         c.DrawPath(path, fill);
         using var rim = Gfx.Stroke(Gfx.Mix(r.Top, SKColors.White, 0.35f).WithAlpha(140), 3);
-        using var top = new SKPath();
-        for (int x = 0; x <= Width; x += 4) { if (x == 0) top.MoveTo(x, RidgeY(r, x)); else top.LineTo(x, RidgeY(r, x)); }
+        using var edge = new SKPathBuilder();
+        for (int x = 0; x <= Width; x += 4) { if (x == 0) edge.MoveTo(x, RidgeY(r, x)); else edge.LineTo(x, RidgeY(r, x)); }
+        using var top = edge.Detach();
         c.DrawPath(top, rim);
     }
 

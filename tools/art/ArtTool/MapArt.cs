@@ -40,8 +40,9 @@ public static class MapArt
         using var full = land.Render();
         return Gfx.Make(538, 544, c =>
         {
-            using var clip = new SKPath();
-            clip.AddRoundRect(new SKRect(0, 0, 538, 544), 18, 18);
+            using var clipShape = new SKPathBuilder();
+            clipShape.AddRoundRect(new SKRect(0, 0, 538, 544), 18, 18);
+            using var clip = clipShape.Detach();
             c.ClipPath(clip, antialias: true);
             using var img = SKImage.FromBitmap(full);
             c.DrawImage(img, new SKRect(50, 40, 590, 640), new SKRect(0, 0, 538, 544), new SKSamplingOptions(SKCubicResampler.Mitchell));
@@ -52,7 +53,7 @@ public static class MapArt
 
     static SKPath Continent()
     {
-        var p = new SKPath();
+        using var p = new SKPathBuilder();
         p.MoveTo(110, 600);
         p.CubicTo(60, 520, 90, 420, 150, 360);
         p.CubicTo(160, 260, 200, 150, 300, 130);
@@ -61,7 +62,7 @@ public static class MapArt
         p.CubicTo(780, 430, 700, 500, 620, 560);
         p.CubicTo(520, 630, 300, 640, 110, 600);
         p.Close();
-        return p;
+        return p.Detach();
     }
 
     static SKBitmap WorldMap() => Gfx.Make(960, 640, c =>
@@ -115,10 +116,11 @@ public static class MapArt
         var pts = Places.Select(p => { var r = Screen(p.vx, p.vy); return new SKPoint(r.MidX + p.dx, r.MidY + p.dy); }).ToArray();
         foreach (var (a, b) in new[] { (0, 1), (0, 2), (2, 3), (3, 5), (3, 6), (6, 4), (0, 4) })
         {
-            using var path = new SKPath();
-            path.MoveTo(pts[a]);
+            using var shape = new SKPathBuilder();
+            shape.MoveTo(pts[a]);
             var mid = new SKPoint((pts[a].X + pts[b].X) / 2 + 20, (pts[a].Y + pts[b].Y) / 2 - 20);
-            path.QuadTo(mid, pts[b]);
+            shape.QuadTo(mid, pts[b]);
+            using var path = shape.Detach();
             c.DrawPath(path, road);
         }
     }

@@ -50,12 +50,13 @@ public static class SceneryArt
         using var foam = Gfx.Stroke(SKColors.White.WithAlpha(150), 2);
         foreach (var (y, waves) in new[] { (196f, 9), (212f, 13) })
         {
-            using var path = new SKPath();
+            using var shape = new SKPathBuilder();
             for (int x = 0; x <= w; x += 4)
             {
                 float yy = y + 2 * MathF.Sin(2 * MathF.PI * x * waves / w);
-                if (x == 0) path.MoveTo(x, yy); else path.LineTo(x, yy);
+                if (x == 0) shape.MoveTo(x, yy); else shape.LineTo(x, yy);
             }
+            using var path = shape.Detach();
             c.DrawPath(path, foam);
         }
     }
@@ -139,8 +140,9 @@ public static class SceneryArt
     {
         using (var sky = Gfx.VGradient(0, 300, Gfx.Hex("#f0b45a"), Gfx.Hex("#fff0c0"))) c.DrawRect(0, 0, 960, 640, sky);
         MonsterArt.Aura(c, 480, 120, 260, Gfx.Hex("#fffbe0"));
-        using var trunk = new SKPath();
-        trunk.MoveTo(430, 240); trunk.CubicTo(450, 190, 446, 140, 462, 96); trunk.LineTo(498, 96); trunk.CubicTo(514, 140, 510, 190, 530, 240); trunk.Close();
+        using var trunkShape = new SKPathBuilder();
+        trunkShape.MoveTo(430, 240); trunkShape.CubicTo(450, 190, 446, 140, 462, 96); trunkShape.LineTo(498, 96); trunkShape.CubicTo(514, 140, 510, 190, 530, 240); trunkShape.Close();
+        using var trunk = trunkShape.Detach();
         Bark(c, trunk, 430, 530);
         Canopy(c, 34, 480, 92, 0.62f, Gfx.Hex("#8ad860"), Gfx.Hex("#3f9a48"));
     });
@@ -161,13 +163,14 @@ public static class SceneryArt
         using var foam = Gfx.Stroke(SKColors.White.WithAlpha(170), 3);
         for (int row = 0; row < 3; row++)
         {
-            using var path = new SKPath();
+            using var shape = new SKPathBuilder();
             float y = 330 + row * 30;
             for (int x = 0; x <= l.Width; x += 4)
             {
                 float yy = y + 4 * MathF.Sin(2 * MathF.PI * x * (8 + row * 4) / l.Width);
-                if (x == 0) path.MoveTo(x, yy); else path.LineTo(x, yy);
+                if (x == 0) shape.MoveTo(x, yy); else shape.LineTo(x, yy);
             }
+            using var path = shape.Detach();
             c.DrawPath(path, foam);
         }
     }
@@ -235,8 +238,9 @@ public static class SceneryArt
     {
         using (var sky = Gfx.VGradient(0, 640, dusk ? Gfx.Hex("#3a3a8a") : Gfx.Hex("#f0b45a"), dusk ? Gfx.Hex("#f08a6a") : Gfx.Hex("#fff0c0"))) c.DrawRect(0, 0, 960, 640, sky);
         MonsterArt.Aura(c, 480, 250, 330, dusk ? Gfx.Hex("#ffd0a0") : Gfx.Hex("#fffbe0"));
-        using var trunk = new SKPath();
-        trunk.MoveTo(400, 640); trunk.CubicTo(430, 480, 420, 330, 450, 200); trunk.LineTo(510, 200); trunk.CubicTo(540, 330, 530, 480, 560, 640); trunk.Close();
+        using var trunkShape = new SKPathBuilder();
+        trunkShape.MoveTo(400, 640); trunkShape.CubicTo(430, 480, 420, 330, 450, 200); trunkShape.LineTo(510, 200); trunkShape.CubicTo(540, 330, 530, 480, 560, 640); trunkShape.Close();
+        using var trunk = trunkShape.Detach();
         Bark(c, trunk, 400, 560);
         Canopy(c, 46, 480, 190, 1f, dusk ? Gfx.Hex("#5aa070") : Gfx.Hex("#8ad860"), dusk ? Gfx.Hex("#2f6a4a") : Gfx.Hex("#3f9a48"));
         using var hill = Gfx.VGradient(520, 640, dusk ? Gfx.Hex("#3a5a4a") : Gfx.Hex("#6ab850"), dusk ? Gfx.Hex("#1f3a30") : Gfx.Hex("#3a7a30"));

@@ -79,33 +79,38 @@ public sealed class StageGround
 
     void DrawGround(SKCanvas c)
     {
-        using var path = new SKPath();
-        path.MoveTo(0, Height);
-        for (int x = 0; x <= Width; x += 4) path.LineTo(x, EdgeY(x));
-        path.LineTo(Width, Height);
-        path.Close();
+        using var shape = new SKPathBuilder();
+        shape.MoveTo(0, Height);
+        for (int x = 0; x <= Width; x += 4) shape.LineTo(x, EdgeY(x));
+        shape.LineTo(Width, Height);
+        shape.Close();
+        using var path = shape.Detach();
         using var fill = Gfx.VGradient(Edge - EdgeAmp, Height, Far, Gfx.Mix(Far, Near, 0.55f), Near);
         c.DrawPath(path, fill);
         using var rim = Gfx.Stroke(Rim, 3);
-        using var top = new SKPath();
-        for (int x = 0; x <= Width; x += 4) { if (x == 0) top.MoveTo(x, EdgeY(x)); else top.LineTo(x, EdgeY(x)); }
+        using var edge = new SKPathBuilder();
+        for (int x = 0; x <= Width; x += 4) { if (x == 0) edge.MoveTo(x, EdgeY(x)); else edge.LineTo(x, EdgeY(x)); }
+        using var top = edge.Detach();
         c.DrawPath(top, rim);
     }
 
     void DrawBand(SKCanvas c, Band b)
     {
         float bottomAmp = b.Amp * Depth(b.Bottom) / Depth(b.Top);
-        using var path = new SKPath();
-        using var top = new SKPath();
-        using var bottom = new SKPath();
+        using var shape = new SKPathBuilder();
+        using var topEdge = new SKPathBuilder();
+        using var bottomEdge = new SKPathBuilder();
         for (int x = 0; x <= Width; x += 4)
         {
             float y = Wave(x, b.Top, b.Amp, b.Waves, b.Phase), y2 = Wave(x, b.Bottom, bottomAmp, b.Waves, b.Phase);
-            if (x == 0) { path.MoveTo(x, y); top.MoveTo(x, y); bottom.MoveTo(x, y2); }
-            else { path.LineTo(x, y); top.LineTo(x, y); bottom.LineTo(x, y2); }
+            if (x == 0) { shape.MoveTo(x, y); topEdge.MoveTo(x, y); bottomEdge.MoveTo(x, y2); }
+            else { shape.LineTo(x, y); topEdge.LineTo(x, y); bottomEdge.LineTo(x, y2); }
         }
-        for (int x = Width; x >= 0; x -= 4) path.LineTo(x, Wave(x, b.Bottom, bottomAmp, b.Waves, b.Phase));
-        path.Close();
+        for (int x = Width; x >= 0; x -= 4) shape.LineTo(x, Wave(x, b.Bottom, bottomAmp, b.Waves, b.Phase));
+        shape.Close();
+        using var path = shape.Detach();
+        using var top = topEdge.Detach();
+        using var bottom = bottomEdge.Detach();
         using var fill = Gfx.Fill(b.Color);
         c.DrawPath(path, fill);
         // Only the long edges: a rim on the closing sides would mark the seam.

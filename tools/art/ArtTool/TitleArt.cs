@@ -33,8 +33,9 @@ public static class TitleArt
             foreach (var (x, y, w) in new[] { (120f, 520f, 300f), (820f, 500f, 340f), (480f, 600f, 700f) })
                 c.DrawOval(new SKRect(x - w / 2, y - 30, x + w / 2, y + 30), cloud);
         MonsterArt.Aura(c, 480, 330, 260, Gfx.Hex("#fff2b0"));
-        using var island = new SKPath();
-        island.MoveTo(300, 450); island.CubicTo(380, 420, 580, 420, 660, 450); island.CubicTo(600, 540, 520, 600, 480, 620); island.CubicTo(440, 600, 360, 540, 300, 450); island.Close();
+        using var islandShape = new SKPathBuilder();
+        islandShape.MoveTo(300, 450); islandShape.CubicTo(380, 420, 580, 420, 660, 450); islandShape.CubicTo(600, 540, 520, 600, 480, 620); islandShape.CubicTo(440, 600, 360, 540, 300, 450); islandShape.Close();
+        using var island = islandShape.Detach();
         using (var rock = Gfx.VGradient(440, 620, Gfx.Hex("#9a7a5a"), Gfx.Hex("#4a3a2a"))) c.DrawPath(island, rock);
         using (var grass = Gfx.VGradient(425, 465, Gfx.Hex("#8ad860"), Gfx.Hex("#4f9a3a"))) c.DrawOval(new SKRect(295, 425, 665, 470), grass);
         Gfx.Sprite(c, Emoji.Get("1f333"), 480, 330, 250);
@@ -56,7 +57,7 @@ public static class TitleArt
         {
             using var font = new SKFont(Gfx.Serif, 120);
             float w = font.MeasureText(GameName);
-            c.DrawText(GameName, 320 - w / 2, 140, font, glow);
+            c.DrawText(GameName, 320 - w / 2, 140, SKTextAlign.Left, font, glow);
         }
         BoardArt.GoldText(c, GameName, 320, 140, 120, Gfx.Serif);
         using var star = Gfx.Star(575, 40, 26, 10);

@@ -29,8 +29,9 @@ public static class WeaponArt
 
     static SKBitmap Sword(SKColor edge, SKColor blade, SKColor grip, SKColor? glow) => Gfx.Make(W, H, c =>
     {
-        var bladePath = new SKPath();
-        bladePath.MoveTo(32, 6); bladePath.LineTo(41, 20); bladePath.LineTo(41, 112); bladePath.LineTo(23, 112); bladePath.LineTo(23, 20); bladePath.Close();
+        using var bladeShape = new SKPathBuilder();
+        bladeShape.MoveTo(32, 6); bladeShape.LineTo(41, 20); bladeShape.LineTo(41, 112); bladeShape.LineTo(23, 112); bladeShape.LineTo(23, 20); bladeShape.Close();
+        using var bladePath = bladeShape.Detach();
         if (glow is { } g) using (var gl = Gfx.Glow(g.WithAlpha(200), 6)) c.DrawPath(bladePath, gl);
         using (var o = Gfx.Stroke(Palette.Ink, 3)) c.DrawPath(bladePath, o);
         using (var b = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(23, 0), new SKPoint(41, 0), new[] { edge, blade, Gfx.Mix(blade, Palette.Ink, 0.3f) }, null, SKShaderTileMode.Clamp) })
@@ -46,8 +47,9 @@ public static class WeaponArt
 
     static SKBitmap Bow(float hue, float sat, float val, SKColor? glow) => Gfx.Make(W, H, c =>
     {
-        var limb = new SKPath();
-        limb.MoveTo(30, 8); limb.QuadTo(66, 70, 30, 152);
+        using var limbShape = new SKPathBuilder();
+        limbShape.MoveTo(30, 8); limbShape.QuadTo(66, 70, 30, 152);
+        using var limb = limbShape.Detach();
         var col = SKColor.FromHsv(hue, sat * 100, val * 100);
         if (glow is { } g) using (var gl = Gfx.Glow(g.WithAlpha(200), 6)) { gl.Style = SKPaintStyle.Stroke; gl.StrokeWidth = 10; c.DrawPath(limb, gl); }
         using (var o = Gfx.Stroke(Palette.Ink, 11)) c.DrawPath(limb, o);
