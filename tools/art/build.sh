@@ -1,18 +1,13 @@
 #!/usr/bin/env bash
 # Regenerates every picture in assets/pictures, assets/INDEX-art.md and docs/art.png from the npm sources.
-# Runs on a fresh Debian machine with the .NET 10 SDK: installs its own apt and npm packages.
+# Runs on a fresh Debian machine with the .NET 10 SDK: installs its own apt and npm packages, at
+# pinned versions (tools/debian-versions.txt, tools/package-lock.json).
 set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 
-if ! fc-list 2>/dev/null | grep -qi 'NotoSansCJK-Bold'; then
-  apt-get update
-  DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends fonts-noto-cjk fontconfig
-fi
-if ! command -v pngquant >/dev/null; then
-  apt-get update
-  DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends pngquant
-fi
+sh "$root/tools/debian-install.sh" fonts-noto-cjk fontconfig pngquant
+# npm only unpacks the locked packages (package-lock.json), so its own version changes no picture.
 if ! command -v npm >/dev/null; then
   apt-get update
   DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends nodejs npm

@@ -6,14 +6,7 @@ here=$(cd "$(dirname "$0")" && pwd)
 root=$(cd "$here/../.." && pwd)
 py=/usr/bin/python3
 
-need=""
-$py -c "import numpy, scipy" 2>/dev/null || need="$need python3-numpy python3-scipy"
-command -v sox >/dev/null || need="$need sox libsox-fmt-all"
-command -v oggenc >/dev/null || need="$need vorbis-tools"
-if [ -n "$need" ]; then
-    apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $need >/dev/null
-fi
+sh "$here/../debian-install.sh" python3-numpy python3-scipy sox libsox-fmt-all vorbis-tools
 
 cd "$here"
 rm -rf "$root/assets/sounds"

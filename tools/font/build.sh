@@ -1,5 +1,5 @@
 #!/bin/sh
-# Cuts the game font from Debian's Noto Sans CJK TC.
+# Cuts the game font from Debian's Noto Sans CJK TC, at the version pinned in debian-versions.txt.
 # Usage: tools/font/build.sh [texts.md]
 #   With a file of the game's texts, refreshes game-chars.txt from it first.
 set -eu
@@ -8,14 +8,7 @@ root=$(cd "$here/../.." && pwd)
 out="$root/assets/font"
 py=/usr/bin/python3
 
-need=""
-[ -f /usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc ] || need="$need fonts-noto-cjk"
-$py -c "import fontTools" 2>/dev/null || need="$need python3-fonttools"
-$py -c "import PIL" 2>/dev/null || need="$need python3-pil"
-if [ -n "$need" ]; then
-    apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq $need >/dev/null
-fi
+sh "$here/../debian-install.sh" fonts-noto-cjk python3-fonttools python3-pil
 
 if [ $# -ge 1 ]; then
     $py - "$1" "$here/game-chars.txt" <<'PY'

@@ -8,12 +8,11 @@ here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 python=/usr/bin/python3
 
-need=()
-[ -x /usr/bin/xvfb-run ] || need+=(xvfb xauth)
-"$python" -c 'import PIL' 2>/dev/null || need+=(python3-pil)
-if [ ${#need[@]} -gt 0 ]; then
+sh "$root/tools/debian-install.sh" python3-pil
+# Xvfb only shows the window; the version it comes in changes no pixel of the screenshots.
+if [ ! -x /usr/bin/xvfb-run ]; then
   apt-get update
-  DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends python3 "${need[@]}"
+  DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends xvfb xauth
 fi
 
 # The coast's second stage, twelve steps long; the seed fixes the board and the first monster.
