@@ -1,12 +1,14 @@
 #!/usr/bin/env python3
 """Draws the two battle-screen pictures that the art set has no match for: the flash over the
-star core when lines are found, and the track behind the move's time bar."""
+star core when lines are found, and the track behind the move's time bar.
+Usage: make.py [folder]   (assets/pictures/board by default)"""
 import math
 import os
 import struct
+import sys
 import zlib
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "assets", "pictures", "board")
+OUT = sys.argv[1] if len(sys.argv) > 1 else os.path.join(os.path.dirname(__file__), "..", "..", "assets", "pictures", "board")
 
 
 def png(path, width, height, pixel):
