@@ -4,9 +4,7 @@
 set -euo pipefail
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 help="$here/../../assets/pictures/help"
-if [ ! -x /usr/bin/convert ]; then
-  apt-get update && DEBIAN_FRONTEND=noninteractive apt-get install -y --no-install-recommends imagemagick
-fi
+sh "$here/../debian-install.sh" imagemagick
 
 page() {
   local out="$1"; shift

@@ -8,7 +8,8 @@ here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 python=/usr/bin/python3
 
-sh "$root/tools/debian-install.sh" python3-pil
+# The game draws the screenshots through Mesa's software renderer, so Mesa is pinned too.
+sh "$root/tools/debian-install.sh" python3-pil libgl1-mesa-dri libglx-mesa0
 # Xvfb only shows the window; the version it comes in changes no pixel of the screenshots.
 if [ ! -x /usr/bin/xvfb-run ]; then
   apt-get update
