@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Starstone.Battle;
 using Starstone.Core;
 using Starstone.Scene;
+using Starstone.Shell;
 
 namespace Starstone.Bench;
 
@@ -21,7 +22,7 @@ public class BattleFrameBenchmarks
     [GlobalSetup]
     public void OpenBattle()
     {
-        host = new HeadlessHost(seed: 1);
+        host = new HeadlessHost(GuiSpace.NewDisplay(), seed: 1);
         game = StarstoneGame.Assemble(host.Engine, new HeadlessContent(AssetFolder.Locate()));
         game.OpenBattle(13);
         host.Frames(60);
@@ -42,7 +43,7 @@ public class BattleFrameBenchmarks
             }
         }
 
-        Vector2 rim = HeadlessHost.FromGui(345, 245);
+        Vector2 rim = GuiSpace.ToScreen(345, 245);
         host.Drag(rim, rim);
         if (!host.RunUntil(() => Count<number_damage>() > 0 && Count<star_light>() == 24, 40))
         {

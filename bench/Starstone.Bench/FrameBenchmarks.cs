@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Starstone.Core;
 using Starstone.Scene;
+using Starstone.Shell;
 
 namespace Starstone.Bench;
 
@@ -13,7 +14,7 @@ public class FrameBenchmarks
     [GlobalSetup(Target = nameof(TitleFrame))]
     public void SetUpTitle()
     {
-        host = new HeadlessHost(seed: 1);
+        host = new HeadlessHost(GuiSpace.NewDisplay(), seed: 1);
         StarstoneGame.Assemble(host.Engine, new HeadlessContent(AssetFolder.Locate()));
         // Let start-up work (first starts, first layouts) pass before measuring.
         host.Frames(120);

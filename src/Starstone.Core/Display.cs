@@ -3,13 +3,24 @@ namespace Starstone.Core;
 /// <summary>The game's view of the window: its design size, the mode it asked for, and quitting.</summary>
 public sealed class Display
 {
-    public const int DesignWidth = 960;
-    public const int DesignHeight = 640;
+    /// <summary>A display for a game that draws a picture of the given size; the mode starts at that size, windowed.</summary>
+    public Display(int designWidth, int designHeight)
+    {
+        DesignWidth = designWidth;
+        DesignHeight = designHeight;
+        Width = designWidth;
+        Height = designHeight;
+    }
 
-    /// <summary>Screen width in pixels of the picture the game draws.</summary>
-    public int Width { get; private set; } = DesignWidth;
+    /// <summary>The size in pixels of the picture the game draws; the host scales it into the window.</summary>
+    public int DesignWidth { get; }
 
-    public int Height { get; private set; } = DesignHeight;
+    public int DesignHeight { get; }
+
+    /// <summary>Screen width in pixels of the mode the game asked for.</summary>
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
 
     public bool FullScreen { get; private set; }
 

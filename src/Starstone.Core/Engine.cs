@@ -16,8 +16,9 @@ public sealed class Engine
     private double noticeUntil;
     private double retryWriteAt;
 
-    public Engine(IKeyValueStore store, ISoundOutput sound, ulong seed)
+    public Engine(IKeyValueStore store, ISoundOutput sound, ulong seed, Display display)
     {
+        Display = display;
         Store = store;
         Sound = sound;
         Random = new GameRandom(seed);
@@ -36,7 +37,7 @@ public sealed class Engine
 
     public Gui Gui { get; }
 
-    public Display Display { get; } = new();
+    public Display Display { get; }
 
     public SceneGraph Scene { get; }
 

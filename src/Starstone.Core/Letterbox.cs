@@ -3,19 +3,19 @@ using System.Numerics;
 namespace Starstone.Core;
 
 /// <summary>
-/// The 960 x 640 picture scaled to fit a window of any size, centred with bars, and window
-/// points mapped back into design pixels.
+/// The game's picture (<see cref="Display.DesignWidth"/> by <see cref="Display.DesignHeight"/>) scaled
+/// to fit a window of any size, centred with bars, and window points mapped back into design pixels.
 /// </summary>
-public readonly record struct Letterbox(int X, int Y, int Width, int Height)
+public readonly record struct Letterbox(int X, int Y, int Width, int Height, int DesignWidth)
 {
-    public float Scale => Width / (float)Display.DesignWidth;
+    public float Scale => Width / (float)DesignWidth;
 
-    public static Letterbox Fit(int windowWidth, int windowHeight)
+    public static Letterbox Fit(int windowWidth, int windowHeight, Display display)
     {
-        float scale = MathF.Min(windowWidth / (float)Display.DesignWidth, windowHeight / (float)Display.DesignHeight);
-        int width = (int)MathF.Round(Display.DesignWidth * scale);
-        int height = (int)MathF.Round(Display.DesignHeight * scale);
-        return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height);
+        float scale = MathF.Min(windowWidth / (float)display.DesignWidth, windowHeight / (float)display.DesignHeight);
+        int width = (int)MathF.Round(display.DesignWidth * scale);
+        int height = (int)MathF.Round(display.DesignHeight * scale);
+        return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height, display.DesignWidth);
     }
 
     public Vector2 ToDesign(float windowX, float windowY) => new((windowX - X) / Scale, (windowY - Y) / Scale);

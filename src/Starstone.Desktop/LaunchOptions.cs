@@ -28,11 +28,20 @@ public sealed class LaunchOptions
     /// <summary>For developers: enter this stage (location, stage) at once, as the world map would.</summary>
     public (int Location, int Stage)? Stage { get; private set; }
 
+    /// <summary>For tools: print the GUI space (screen size, scale, shifts) as JSON and exit without a window.</summary>
+    public bool PrintGuiSpace { get; private set; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         LaunchOptions options = new();
         for (int i = 0; i < args.Count; i++)
         {
+            if (args[i] == "--gui-space")
+            {
+                options.PrintGuiSpace = true;
+                continue;
+            }
+
             string value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
             switch (args[i])
             {

@@ -3,13 +3,19 @@ using Starstone.Desktop;
 
 try
 {
+    LaunchOptions options = LaunchOptions.Parse(args);
+    if (options.PrintGuiSpace)
+    {
+        Console.WriteLine(GuiSpaceReport.Json());
+        return 0;
+    }
+
     Sdl.Resolve();
     if (OperatingSystem.IsWindows())
     {
         Sdl.ShowImeUi();
     }
 
-    LaunchOptions options = LaunchOptions.Parse(args);
     using StarstoneWindow window = new(options);
     window.Run();
     return 0;

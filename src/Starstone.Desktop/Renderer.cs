@@ -28,6 +28,7 @@ public sealed class Renderer : IDisposable
     private readonly List<SpriteRenderer> sprites = new(256);
     private readonly List<Component> screenItems = new(256);
     private Letterbox box;
+    private Display screen = null!;
 
     public Renderer(GraphicsDevice device, DesktopContent content, Fonts fonts)
     {
@@ -43,6 +44,7 @@ public sealed class Renderer : IDisposable
     public void Draw(Engine engine, Letterbox letterbox)
     {
         box = letterbox;
+        screen = engine.Display;
         device.Clear(Color.Black);
         Begin();
         DrawWorld(engine);
@@ -106,13 +108,13 @@ public sealed class Renderer : IDisposable
     {
         Picture picture = sprite.Sprite!;
         System.Numerics.Vector3 at = sprite.Owner.WorldPosition;
-        float perUnit = camera.PixelsPerUnitAt(at.Z, Display.DesignHeight);
+        float perUnit = camera.PixelsPerUnitAt(at.Z, screen.DesignHeight);
         if (perUnit <= 0f)
         {
             return;
         }
 
-        Vector2 centre = camera.WorldToScreen(at, Display.DesignWidth, Display.DesignHeight);
+        Vector2 centre = camera.WorldToScreen(at, screen.DesignWidth, screen.DesignHeight);
         System.Numerics.Vector3 scale = sprite.Owner.Scale;
         float width = picture.Width / SpriteRenderer.PixelsPerUnit * perUnit * MathF.Abs(scale.X);
         float height = picture.Height / SpriteRenderer.PixelsPerUnit * perUnit * MathF.Abs(scale.Y);
@@ -158,12 +160,12 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>A screen item's rectangle in design pixels: its object at screen fractions from the bottom left, the offset y upwards.</summary>
-    private static Rect ScreenRect(SceneObject owner, Rect offset)
+    private Rect ScreenRect(SceneObject owner, Rect offset)
     {
         System.Numerics.Vector3 at = owner.WorldPosition;
-        float left = at.X * Display.DesignWidth + offset.X;
-        float bottom = at.Y * Display.DesignHeight + offset.Y;
-        return new Rect(left, Display.DesignHeight - bottom - offset.Height, offset.Width, offset.Height);
+        float left = at.X * screen.DesignWidth + offset.X;
+        float bottom = at.Y * screen.DesignHeight + offset.Y;
+        return new Rect(left, screen.DesignHeight - bottom - offset.Height, offset.Width, offset.Height);
     }
 
     private void DrawGui(IReadOnlyList<GuiCommand> commands)

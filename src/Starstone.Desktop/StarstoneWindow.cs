@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework;
 using Starstone.Core;
 using Starstone.Scene;
+using Starstone.Shell;
 
 namespace Starstone.Desktop;
 
@@ -28,17 +29,20 @@ public sealed class StarstoneWindow : Game
     private Point pointer;
     private KeyboardState lastKeys;
     private bool textInputOn = true;
-    private Point windowedSize = new(Display.DesignWidth, Display.DesignHeight);
-    private (int Width, int Height, bool FullScreen) appliedMode = (Display.DesignWidth, Display.DesignHeight, false);
+    private readonly Display display = GuiSpace.NewDisplay();
+    private Point windowedSize;
+    private (int Width, int Height, bool FullScreen) appliedMode;
 
     public StarstoneWindow(LaunchOptions options)
     {
         this.options = options;
         script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
+        windowedSize = new Point(display.Width, display.Height);
+        appliedMode = (display.Width, display.Height, display.FullScreen);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = Display.DesignWidth,
-            PreferredBackBufferHeight = Display.DesignHeight,
+            PreferredBackBufferWidth = display.Width,
+            PreferredBackBufferHeight = display.Height,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !ToolRun,
         };
@@ -104,7 +108,7 @@ public sealed class StarstoneWindow : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, display);
         renderer!.Draw(engine!, box);
         if (ToolRun && engine!.Time.FrameCount >= options.Frames)
         {
@@ -144,7 +148,7 @@ public sealed class StarstoneWindow : Game
         DebugLog early = new();
         FileStore store = FileStore.Open(Path.Combine(dataFolder, "save.json"), early);
         sound = DesktopSound.Open(assets, early);
-        Engine made = new(store, sound, options.Seed);
+        Engine made = new(store, sound, options.Seed, display);
         made.Log.Echo = line => Console.Error.WriteLine(line);
         foreach (string line in early.Lines)
         {
@@ -188,7 +192,7 @@ public sealed class StarstoneWindow : Game
             return;
         }
 
-        Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, display);
         input.Pointer = box.ToDesign(pointer.X, pointer.Y);
         // One press and one release at most per frame; a later pair waits for the next frame.
         while (buttonEvents.Count > 0 && !(input.PointerPressed && input.PointerReleased))
@@ -279,7 +283,7 @@ public sealed class StarstoneWindow : Game
     /// <summary>Puts the IME's candidate list just under the text field being typed into.</summary>
     private void PlaceImeCandidates(Starstone.Core.Rect field)
     {
-        Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, display);
         Sdl.SdlRect rect = new()
         {
             X = box.X + (int)(field.X * box.Scale),

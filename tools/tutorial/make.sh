@@ -30,6 +30,9 @@ shots="${SHOTS:-$work/shots}"
 mkdir -p "$shots"
 
 dotnet build "$root/src/Starstone.Desktop" -c Release -v quiet -nologo
+# Every click and cut below goes through the game's own GUI space, never through pixels by hand.
+dotnet run --no-build --project "$root/src/Starstone.Desktop" -c Release -- --gui-space >"$work/gui_space.json"
+export STARSTONE_GUI_SPACE="$work/gui_space.json"
 
 # capture NAME FRAMES [INPUT]: plays the stage for FRAMES frames with the input script and keeps
 # the last frame as shots/NAME.png. Each run gets an empty save folder.
@@ -46,14 +49,16 @@ capture() {
   echo "captured $name"
 }
 
-# click FRAME X Y: a click at screen pixel (X, Y).
+# click FRAME X Y: a click at the screen pixel of GUI point (X, Y).
 click() {
-  printf '%s move %s %s\n%s press %s %s\n%s release %s %s\n' "$1" "$2" "$3" "$(($1 + 1))" "$2" "$3" "$(($1 + 3))" "$2" "$3"
+  local at
+  read -r -a at <<<"$("$python" "$here/layout.py" point "$2" "$3")"
+  printf '%s move %s %s\n%s press %s %s\n%s release %s %s\n' "$1" "${at[0]}" "${at[1]}" "$(($1 + 1))" "${at[0]}" "${at[1]}" "$(($1 + 3))" "${at[0]}" "${at[1]}"
 }
 
-# At rest on the stage, the way on offered: "前進" at GUI (200, 150), 170 x 50.
+# At rest on the stage, the way on offered: "前進" at GUI (200, 150), 170 x 50; clicked at its middle.
 capture rest "$settle"
-click "$settle" 461 224 >"$work/walk.txt"
+click "$settle" 285 175 >"$work/walk.txt"
 # Arrived: the first monster, the battle menu and the board.
 capture battle "$ready" "$work/walk.txt"
 
@@ -66,9 +71,9 @@ while read -r name script frames; do
 done <"$work/plan.txt"
 cp "$work/moves.json" "$shots/"
 
-# The battle menu's "技能" and "物品", at GUI (5, 465) and (105, 465), 100 x 30.
-{ cat "$work/walk.txt"; click "$ready" 166 614; } >"$work/skills.input"
-{ cat "$work/walk.txt"; click "$ready" 294 614; } >"$work/items.input"
+# The battle menu's "技能" and "物品", at GUI (5, 465) and (105, 465), 100 x 30; clicked at their middles.
+{ cat "$work/walk.txt"; click "$ready" 55 480; } >"$work/skills.input"
+{ cat "$work/walk.txt"; click "$ready" 155 480; } >"$work/items.input"
 capture skills $((ready + 20)) "$work/skills.input"
 capture items $((ready + 20)) "$work/items.input"
 

@@ -9,13 +9,11 @@ namespace Starstone.Core;
 /// </summary>
 public sealed class HeadlessHost
 {
-    /// <summary>The GUI transform every screen uses: virtual space scaled by 1.28, shifted 96 right.</summary>
-    public static readonly Matrix4x4 ScreenGui = Matrix4x4.CreateScale(1.28f, 1.28f, 1f) * Matrix4x4.CreateTranslation(96f, 0f, 0f);
-
-    public HeadlessHost(ulong seed = 1, MemoryStore? store = null)
+    /// <summary>A host for a game drawing on <paramref name="display"/>, which the game supplies with its screen size.</summary>
+    public HeadlessHost(Display display, ulong seed = 1, MemoryStore? store = null)
     {
         Store = store ?? new MemoryStore();
-        Engine = new Engine(Store, Sound, seed);
+        Engine = new Engine(Store, Sound, seed, display);
     }
 
     public Engine Engine { get; }
@@ -25,9 +23,6 @@ public sealed class HeadlessHost
     public RecordingSoundOutput Sound { get; } = new();
 
     public IReadOnlyList<GuiCommand> DrawList => Engine.Gui.DrawList;
-
-    /// <summary>A screen point of the usual GUI space.</summary>
-    public static Vector2 FromGui(float x, float y) => Vector2.Transform(new Vector2(x, y), ScreenGui);
 
     public void Frames(int count = 1)
     {

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Battle;
 
@@ -26,9 +26,7 @@ public sealed partial class compass_control
 
     protected override void OnGui()
     {
-        Matrix4x4 transform = Matrix4x4.CreateScale(1.28f, 1.28f, 1f);
-        transform.M41 += 96f;
-        Gui.Matrix = transform;
+        Gui.Matrix = GuiSpace.Screen;
         print_timer();
         print_state();
         print_process();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starstone.Battle;
 using Starstone.Catalogue;
-using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Scene;
 
@@ -11,12 +11,9 @@ namespace Starstone.Scene;
 /// </summary>
 public static class BattleLayout
 {
-    public const float GuiScale = 1.28f;
-    public const float GuiShift = 96f;
-
     /// <summary>A cell's side and the distance between neighbouring cells, in screen pixels.</summary>
-    public const float CellPixels = compass_control.CellSize * GuiScale;
-    public const float CellPitch = compass_control.CellStep * GuiScale;
+    public const float CellPixels = compass_control.CellSize * GuiSpace.Scale;
+    public const float CellPitch = compass_control.CellStep * GuiSpace.Scale;
 
     /// <summary>
     /// Screen pixels per world unit where the hero and the monster stand. The effects' offset puts the
@@ -44,30 +41,26 @@ public static class BattleLayout
     public static readonly Vector3 Slash = Monster - Hero - new Vector3(effect_normal.StepFrames * effect_normal.StepLength, 0f, 0f) - new Vector3(0.15f, 0.35f, 0f);
 
     /// <summary>How far the camera stands back so that one world unit spans <see cref="PixelsPerUnit"/> pixels.</summary>
-    public static float CameraDistance => Display.DesignHeight / (2f * MathF.Tan(30f * MathF.PI / 180f) * PixelsPerUnit);
+    public static float CameraDistance => GuiSpace.ScreenHeight / (2f * MathF.Tan(30f * MathF.PI / 180f) * PixelsPerUnit);
 
     /// <summary>Screen fraction (from the left) of the left edge of column <paramref name="x"/>.</summary>
-    public static float ColumnLeft(int x) => (GuiShift + GuiScale * (compass_control.BoardLeft + compass_control.CellStep * x)) / Display.DesignWidth;
+    public static float ColumnLeft(int x) => (GuiSpace.Shift + GuiSpace.Scale * (compass_control.BoardLeft + compass_control.CellStep * x)) / GuiSpace.ScreenWidth;
 
     /// <summary>Screen fraction (from the bottom) of the lower edge of row <paramref name="y"/>.</summary>
-    public static float RowBottom(int y) => 1f - GuiScale * (compass_control.BoardTop + compass_control.CellStep * y + compass_control.CellSize) / Display.DesignHeight;
+    public static float RowBottom(int y) => 1f - GuiSpace.Scale * (compass_control.BoardTop + compass_control.CellStep * y + compass_control.CellSize) / GuiSpace.ScreenHeight;
 
     public static float[] ColumnLefts() => [ColumnLeft(0), ColumnLeft(1), ColumnLeft(2), ColumnLeft(3), ColumnLeft(4)];
 
     public static float[] RowBottoms() => [RowBottom(0), RowBottom(1), RowBottom(2), RowBottom(3), RowBottom(4)];
 
-    /// <summary>A virtual GUI rectangle on the screen, in design pixels.</summary>
-    public static Rect ToScreen(Rect virtualRect) =>
-        new(GuiShift + GuiScale * virtualRect.X, GuiScale * virtualRect.Y, GuiScale * virtualRect.Width, GuiScale * virtualRect.Height);
-
     /// <summary>A screen point (design pixels) as screen fractions from the bottom left.</summary>
-    public static Vector3 Fraction(float px, float py, float z) => new(px / Display.DesignWidth, 1f - py / Display.DesignHeight, z);
+    public static Vector3 Fraction(float px, float py, float z) => new(px / GuiSpace.ScreenWidth, 1f - py / GuiSpace.ScreenHeight, z);
 
     /// <summary>The screen point (design pixels) of a world point with the camera at rest.</summary>
     public static Vector2 Screen(Vector3 world) =>
-        new(Display.DesignWidth / 2f + (world.X - CameraX) * PixelsPerUnit, Display.DesignHeight / 2f - world.Y * PixelsPerUnit);
+        new(GuiSpace.ScreenWidth / 2f + (world.X - CameraX) * PixelsPerUnit, GuiSpace.ScreenHeight / 2f - world.Y * PixelsPerUnit);
 
     /// <summary>The world point shown at a screen point (design pixels) with the camera at rest.</summary>
     public static Vector3 World(float px, float py) =>
-        new(CameraX + (px - Display.DesignWidth / 2f) / PixelsPerUnit, (Display.DesignHeight / 2f - py) / PixelsPerUnit, 0f);
+        new(CameraX + (px - GuiSpace.ScreenWidth / 2f) / PixelsPerUnit, (GuiSpace.ScreenHeight / 2f - py) / PixelsPerUnit, 0f);
 }

@@ -76,7 +76,7 @@ public sealed class BattleScene
 
         SceneObject controller = Board.Child("compass");
         compass = controller.Add(new compass_control());
-        controller.Add(new PressArea { Area = BattleLayout.ToScreen(new Rect(compass_control.BoardLeft, compass_control.BoardTop, 270, 270)) });
+        controller.Add(new PressArea { Area = GuiSpace.ToScreen(new Rect(compass_control.BoardLeft, compass_control.BoardTop, 270, 270)) });
         controller.Add(new SoundSource());
 
         BuildMonster();
@@ -378,7 +378,7 @@ public sealed class BattleScene
 
     private void BuildBoard()
     {
-        Rect backing = BattleLayout.ToScreen(new Rect(315, 215, 280, 280));
+        Rect backing = GuiSpace.ToScreen(new Rect(315, 215, 280, 280));
         Board.Child("board", BattleLayout.Fraction(backing.X, backing.Bottom, 0.1f))
             .Add(new ScreenPicture { Picture = content.Picture("battle/board"), PixelRect = new Rect(0, 0, backing.Width, backing.Height) });
         Picture atk = content.Picture("battle/atk_tex");

@@ -161,7 +161,7 @@ public sealed class DialogueScene
         guide.SetActive(false);
         new_hand = guide.Add(new new_hand
         {
-            control = guide.Add(new ScreenPicture { PixelRect = FromTop(new Rect(0, 16, Display.DesignWidth, 400)) }),
+            control = guide.Add(new ScreenPicture { PixelRect = FromTop(new Rect(0, 16, GuiSpace.ScreenWidth, 400)) }),
             new_h1 = content.Picture("help/new_h1"),
             new_h2 = content.Picture("help/new_h2"),
             new_h3 = content.Picture("help/new_h3"),
@@ -171,5 +171,5 @@ public sealed class DialogueScene
         });
     }
 
-    private static Rect FromTop(Rect design) => new(design.X, Display.DesignHeight - design.Y - design.Height, design.Width, design.Height);
+    private static Rect FromTop(Rect design) => new(design.X, GuiSpace.ScreenHeight - design.Y - design.Height, design.Width, design.Height);
 }

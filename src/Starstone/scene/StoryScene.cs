@@ -23,7 +23,7 @@ public static class StoryScene
     /// <summary>The credits text inside the panel at rest, in design pixels (origin top-left).</summary>
     public static readonly Rect TextRect = new(200, 200, 560, 360);
 
-    public static float CameraDistance => Display.DesignHeight / (2f * MathF.Tan(30f * MathF.PI / 180f) * PixelsPerUnit);
+    public static float CameraDistance => GuiSpace.ScreenHeight / (2f * MathF.Tan(30f * MathF.PI / 180f) * PixelsPerUnit);
 
     public static talk_story Attach(GameContent content, SceneObject group, My_data data, camera_switch cameras, SceneObject talk)
     {
@@ -44,7 +44,7 @@ public static class StoryScene
         SceneObject text = group.Child("texter");
         ScreenText texter = text.Add(new ScreenText
         {
-            PixelRect = new Rect(TextRect.X, Display.DesignHeight - TextRect.Y - TextRect.Height, TextRect.Width, TextRect.Height),
+            PixelRect = new Rect(TextRect.X, GuiSpace.ScreenHeight - TextRect.Y - TextRect.Height, TextRect.Width, TextRect.Height),
             FontSize = 22f,
             Outline = Color.FromRgb(0x10203a),
         });

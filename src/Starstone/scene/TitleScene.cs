@@ -13,7 +13,7 @@ namespace Starstone.Scene;
 public static class TitleScene
 {
     /// <summary>Where the figures stand: on the glowing stage of the backdrop, left of the form.</summary>
-    private static readonly Vector3 FigureFeet = new(160f / Display.DesignWidth, 1f - 492f / Display.DesignHeight, 3f);
+    private static readonly Vector3 FigureFeet = new(160f / GuiSpace.ScreenWidth, 1f - 492f / GuiSpace.ScreenHeight, 3f);
 
     private static readonly Color Navy = Color.FromRgb(0x1B2A4A);
 
@@ -52,12 +52,12 @@ public static class TitleScene
     }
 
     private static void FullScreen(SceneObject on, Picture picture) =>
-        on.Add(new ScreenPicture { Picture = picture, PixelRect = new Rect(0, 0, Display.DesignWidth, Display.DesignHeight) });
+        on.Add(new ScreenPicture { Picture = picture, PixelRect = new Rect(0, 0, GuiSpace.ScreenWidth, GuiSpace.ScreenHeight) });
 
     /// <summary>The logo in the top band; "go" lifts it away for the form, "back" brings it down again.</summary>
     private static Animator Logo(SceneObject group, GameContent content)
     {
-        SceneObject logo = group.Child("logo", new Vector3(0.5f, 1f - 10f / Display.DesignHeight, 2f));
+        SceneObject logo = group.Child("logo", new Vector3(0.5f, 1f - 10f / GuiSpace.ScreenHeight, 2f));
         logo.Child("body").Add(new ScreenPicture { Picture = content.Picture("ui/Logoo"), PixelRect = new Rect(-272, -170, 544, 170) });
         AnimatorController title = new("topic");
         title.Triggers.UnionWith(["go", "back"]);

@@ -19,7 +19,7 @@ public static class WorldMapScene
         group.Child("map").Add(new ScreenPicture
         {
             Picture = content.Picture("map/world_map"),
-            PixelRect = new Rect(0, 0, Display.DesignWidth, Display.DesignHeight),
+            PixelRect = new Rect(0, 0, GuiSpace.ScreenWidth, GuiSpace.ScreenHeight),
         });
 
         SceneObject controller = group.Child("world_map");

@@ -1,5 +1,4 @@
 using Starstone.Core;
-using Starstone.WorldMap;
 
 namespace Starstone.Shell;
 
@@ -19,7 +18,7 @@ public sealed class confirm_dialog : Behaviour
 
     protected override void OnGui()
     {
-        Gui.Matrix = world_map.GuiMatrix;
+        Gui.Matrix = GuiSpace.Screen;
         Gui.Skin = skin;
         Gui.DrawTexture(new Rect(136, 140, 328, 188), picture);
         Gui.Label(new Rect(150, 185, 300, 40), question, question_style);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starstone.Core;
 using Starstone.Player;
 using Starstone.Shell;
@@ -12,9 +11,6 @@ namespace Starstone.Story;
 public sealed class talk_state : Behaviour
 {
     public const string PanelShowText = "歡迎來到蒼穹秘錄的世界，這是訊息視窗～點擊右下方的星星，即可繼續。";
-
-    /// <summary>The window's own GUI space: the screens' scale, shifted 120 instead of 96.</summary>
-    public static readonly Matrix4x4 GuiMatrix = Matrix4x4.CreateScale(1.28f, 1.28f, 1f) * Matrix4x4.CreateTranslation(120f, 0f, 0f);
 
     public static readonly Rect TextRect = new(80, 320, 380, 300);
 
@@ -108,7 +104,7 @@ public sealed class talk_state : Behaviour
 
     protected override void OnGui()
     {
-        Gui.Matrix = GuiMatrix;
+        Gui.Matrix = GuiSpace.Dialogue;
         Gui.Label(TextRect, text, font_set);
     }
 

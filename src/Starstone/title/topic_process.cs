@@ -67,15 +67,13 @@ public sealed class topic_process : Behaviour
 
     protected override void Start()
     {
-        Display.SetResolution(Display.DesignWidth, Display.DesignHeight, false);
+        Display.SetResolution(GuiSpace.ScreenWidth, GuiSpace.ScreenHeight, false);
         check_save();
     }
 
     protected override void OnGui()
     {
-        Matrix4x4 matrix = Matrix4x4.CreateScale(1.28f, 1.28f, 1f);
-        matrix.M41 += 96f;
-        Gui.Matrix = matrix;
+        Gui.Matrix = GuiSpace.Screen;
         if (gui != null)
         {
             Gui.Skin = gui;

@@ -3,7 +3,6 @@ using Starstone.Core;
 using Starstone.Player;
 using Starstone.Shell;
 using Starstone.Story;
-using Starstone.WorldMap;
 
 namespace Starstone.Town;
 
@@ -60,7 +59,7 @@ public sealed partial class rest : Behaviour
     protected override void OnGui()
     {
         Gui.Skin = skin;
-        Gui.Matrix = world_map.GuiMatrix;
+        Gui.Matrix = GuiSpace.Screen;
         switch (chose_process)
         {
             case 0:

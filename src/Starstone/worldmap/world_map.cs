@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starstone.Battle;
 using Starstone.Catalogue;
 using Starstone.Core;
@@ -61,17 +60,6 @@ public sealed class world_map : Behaviour
     /// <summary>The town's SetBG(n): 0 village, 1 castle.</summary>
     public Action<int>? rest_SetBG;
 
-    /// <summary>The map's GUI transform: the screens' scale, shifted 96 to the right.</summary>
-    public static Matrix4x4 GuiMatrix
-    {
-        get
-        {
-            Matrix4x4 transform = Matrix4x4.CreateScale(1.28f, 1.28f, 1f);
-            transform.M41 += 96f;
-            return transform;
-        }
-    }
-
     /// <summary>The name of row <paramref name="stage"/> (1 to 5) of a location's panel.</summary>
     public static string StageName(int locate, int stage) => StageNames[locate][stage - 1];
 
@@ -82,7 +70,7 @@ public sealed class world_map : Behaviour
 
     protected override void OnGui()
     {
-        Gui.Matrix = GuiMatrix;
+        Gui.Matrix = GuiSpace.Screen;
         Gui.Skin = nomal;
         if (location == 0 && !OnTalk && !OnDialog)
         {

@@ -3,6 +3,7 @@ using Starstone.Battle;
 using Starstone.Core;
 using Starstone.Player;
 using Starstone.Scene;
+using Starstone.Shell;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Battle;
@@ -39,10 +40,12 @@ public sealed class BattleRig
     public SceneObject Model => Game.battle.Heroes[(Data.my_sex == 1 ? "B_" : "G_") + Data.my_job switch { 1 => "warrer", 2 => "shooter", _ => "magic" }];
 
     /// <summary>The centre of cell (x, y) on the screen.</summary>
-    public static Vector2 Cell(int x, int y) => Gui(345 + 55 * x, 245 + 55 * y);
+    public static Vector2 Cell(int x, int y) => Gui(CellMiddle(compass_control.BoardLeft, x), CellMiddle(compass_control.BoardTop, y));
 
     /// <summary>A point of the battle GUI's space on the screen.</summary>
-    public static Vector2 Gui(float x, float y) => HeadlessHost.FromGui(x, y);
+    public static Vector2 Gui(float x, float y) => GuiSpace.ToScreen(x, y);
+
+    private static int CellMiddle(int boardEdge, int cell) => boardEdge + compass_control.CellStep * cell + compass_control.CellSize / 2;
 
     /// <summary>Five rows of five digits, top to bottom.</summary>
     public void SetBoard(params string[] rows)

@@ -89,7 +89,7 @@ public sealed class StageTests
         Enter(1, 2);
         SceneObject coast = Game.stage_set.stage_coast;
         scenery_loop loop = coast.Require<scenery_loop>();
-        float half = Display.DesignWidth / 2f / BattleLayout.PixelsPerUnit;
+        float half = GuiSpace.ScreenWidth / 2f / BattleLayout.PixelsPerUnit;
         for (int step = 0; step < 11; step++)
         {
             Host.ClickButton("前進");

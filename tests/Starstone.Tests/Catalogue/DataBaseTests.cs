@@ -2,6 +2,7 @@ using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Player;
 using Starstone.Scene;
+using Starstone.Shell;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Catalogue;
@@ -256,7 +257,7 @@ public class DataBaseTests
     [InlineData("pictures/weapon/Sp_weapin9.png")]
     public void A_missing_icon_or_sprite_stops_the_assembly(string path)
     {
-        HeadlessHost host = new();
+        HeadlessHost host = new(GuiSpace.NewDisplay());
         WithoutOne loader = new(new HeadlessContent(AssetFolder.Locate()), path);
 
         MissingAssetException error = Assert.Throws<MissingAssetException>(() => StarstoneGame.Assemble(host.Engine, loader));

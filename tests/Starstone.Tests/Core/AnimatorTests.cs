@@ -1,12 +1,13 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Shell;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Core;
 
 public class AnimatorTests
 {
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new(GuiSpace.NewDisplay());
 
     private (SceneObject Node, Animator Animator, Probe Probe) Make(AnimatorController controller, params string[] handled)
     {

@@ -1,5 +1,6 @@
 using System.Text;
 using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Tests.Core;
 
@@ -101,7 +102,7 @@ public sealed class FileStoreTests : IDisposable
         string blocked = Path.Combine(folder, "blocked");
         File.WriteAllText(blocked, "a file where the save folder should be");
         FileStore store = FileStore.Open(Path.Combine(blocked, "save.json"), log);
-        Engine engine = new(store, new SilentSoundOutput(), 1) { SaveFailedText = "無法存檔" };
+        Engine engine = new(store, new SilentSoundOutput(), 1, GuiSpace.NewDisplay()) { SaveFailedText = "無法存檔" };
 
         store.SetInt("level", 3);
         engine.Step();
@@ -129,7 +130,7 @@ public sealed class FileStoreTests : IDisposable
     public void A_changed_store_is_written_at_the_end_of_the_frame()
     {
         FileStore store = FileStore.Open(SaveFile, log);
-        Engine engine = new(store, new SilentSoundOutput(), 1);
+        Engine engine = new(store, new SilentSoundOutput(), 1, GuiSpace.NewDisplay());
         engine.Step();
         Assert.False(File.Exists(SaveFile));
 

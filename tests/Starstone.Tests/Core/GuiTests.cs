@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Shell;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Core;
@@ -7,7 +8,7 @@ namespace Starstone.Tests.Core;
 public class GuiTests
 {
     private static readonly Rect ButtonRect = new(200, 150, 170, 50);
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new(GuiSpace.NewDisplay());
     private readonly Probe screen;
     private int fired;
     private string field = "";
@@ -17,7 +18,7 @@ public class GuiTests
         screen = host.Engine.Scene.Add(new SceneObject("screen")).Add(new Probe("screen"));
         screen.GuiBody = gui =>
         {
-            gui.Matrix = HeadlessHost.ScreenGui;
+            gui.Matrix = GuiSpace.Screen;
             gui.Label(new Rect(10, 10, 100, 30), "名字");
             if (gui.Button(ButtonRect, "前進"))
             {
@@ -29,9 +30,9 @@ public class GuiTests
         host.Frames(1);
     }
 
-    private static Vector2 Inside => HeadlessHost.FromGui(250, 170);
+    private static Vector2 Inside => GuiSpace.ToScreen(250, 170);
 
-    private static Vector2 Outside => HeadlessHost.FromGui(100, 100);
+    private static Vector2 Outside => GuiSpace.ToScreen(100, 100);
 
     public static TheoryData<string, Vector2[], int> Presses => new()
     {
@@ -39,7 +40,7 @@ public class GuiTests
         { "press on it, release off it", [Inside, Outside], 0 },
         { "press off it, release on it", [Outside, Inside], 0 },
         { "leave and come back before the release", [Inside, Outside, Inside], 1 },
-        { "slide along it", [Inside, HeadlessHost.FromGui(360, 190), HeadlessHost.FromGui(205, 155)], 1 },
+        { "slide along it", [Inside, GuiSpace.ToScreen(360, 190), GuiSpace.ToScreen(205, 155)], 1 },
     };
 
     [Theory]
@@ -87,10 +88,10 @@ public class GuiTests
         Vector2 seen = default;
         screen.GuiBody = gui =>
         {
-            gui.Matrix = HeadlessHost.ScreenGui;
+            gui.Matrix = GuiSpace.Screen;
             seen = gui.Pointer;
         };
-        host.MoveTo(new Vector2(96 + 320 * 1.28f, 220 * 1.28f));
+        host.MoveTo(GuiSpace.ToScreen(320, 220));
         Assert.Equal(320f, seen.X, 3);
         Assert.Equal(220f, seen.Y, 3);
     }
@@ -114,12 +115,12 @@ public class GuiTests
         host.Type("abc");
         Assert.Equal("", field);
 
-        host.Click(HeadlessHost.FromGui(50, 315));
+        host.Click(GuiSpace.ToScreen(50, 315));
         Assert.True(host.Engine.Gui.WantsText);
         host.Type("星 B");
         Assert.Equal("星 B", field);
 
-        host.Click(HeadlessHost.FromGui(500, 480));
+        host.Click(GuiSpace.ToScreen(500, 480));
         Assert.False(host.Engine.Gui.WantsText);
         host.Type("x");
         Assert.Equal("星 B", field);
@@ -132,7 +133,7 @@ public class GuiTests
     [InlineData("123456😀", "123456😀")]
     public void A_text_field_keeps_its_maximum_length_and_drops_control_characters(string typed, string kept)
     {
-        host.Click(HeadlessHost.FromGui(50, 315));
+        host.Click(GuiSpace.ToScreen(50, 315));
         host.Type(typed);
         Assert.Equal(kept, field);
     }
@@ -140,7 +141,7 @@ public class GuiTests
     [Fact]
     public void Backspace_removes_whole_characters()
     {
-        host.Click(HeadlessHost.FromGui(50, 315));
+        host.Click(GuiSpace.ToScreen(50, 315));
         host.Type("名😀");
         host.Backspace();
         Assert.Equal("名", field);
@@ -152,7 +153,7 @@ public class GuiTests
     [Fact]
     public void Ime_text_still_being_composed_shows_but_is_not_yet_in_the_field()
     {
-        host.Click(HeadlessHost.FromGui(50, 315));
+        host.Click(GuiSpace.ToScreen(50, 315));
         host.Engine.Input.Composition = "ㄒㄧㄥ";
         host.Frames(1);
         Assert.Equal("", field);

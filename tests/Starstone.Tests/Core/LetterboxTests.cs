@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Tests.Core;
 
@@ -11,7 +12,7 @@ public class LetterboxTests
     [InlineData(480, 320, 0, 0, 480, 320)]
     public void The_picture_fills_the_window_with_bars_on_the_long_side(int width, int height, int x, int y, int boxWidth, int boxHeight)
     {
-        Assert.Equal(new Letterbox(x, y, boxWidth, boxHeight), Letterbox.Fit(width, height));
+        Assert.Equal(new Letterbox(x, y, boxWidth, boxHeight, GuiSpace.ScreenWidth), Letterbox.Fit(width, height, GuiSpace.NewDisplay()));
     }
 
     [Theory]
@@ -20,7 +21,7 @@ public class LetterboxTests
     [InlineData(1000, 640)]
     public void A_window_point_maps_back_to_the_design_point_drawn_there(int width, int height)
     {
-        Letterbox box = Letterbox.Fit(width, height);
+        Letterbox box = Letterbox.Fit(width, height, GuiSpace.NewDisplay());
         foreach ((float x, float y) in new[] { (0f, 0f), (480f, 320f), (960f, 640f), (352f, 192f) })
         {
             Rect drawn = box.ToWindow(new Rect(x, y, 0, 0));

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Shell;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Core;
 
 public class SceneTests
 {
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new(GuiSpace.NewDisplay());
 
     [Fact]
     public void Hiding_a_parent_stops_its_children_and_showing_it_resumes_them()
@@ -91,7 +92,7 @@ public class SceneTests
     [Fact]
     public void A_template_copied_under_a_parent_lands_at_the_world_position_asked_and_goes_with_its_parent()
     {
-        HeadlessHost host = new();
+        HeadlessHost host = new(GuiSpace.NewDisplay());
         SceneObject screen = host.Engine.Scene.Add(new SceneObject("screen") { Position = new Vector3(4f, 1f, 0f) });
         Template spark = new("spark", () => new SceneObject("anything"));
 

@@ -1,10 +1,11 @@
 using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Tests.Core;
 
 public class SoundTests
 {
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new(GuiSpace.NewDisplay());
 
     private SceneObject MusicObject(string name, bool shown)
     {

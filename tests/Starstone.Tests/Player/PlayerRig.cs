@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Shell;
 
 namespace Starstone.Tests.Player;
 
@@ -8,7 +9,7 @@ public sealed class PlayerRig
 {
     public PlayerRig(MemoryStore? store = null)
     {
-        Host = new HeadlessHost(store: store);
+        Host = new HeadlessHost(GuiSpace.NewDisplay(), store: store);
         Data = Host.Engine.Scene.Add(new SceneObject("data")).Add(new My_data());
         Host.Frames();
     }

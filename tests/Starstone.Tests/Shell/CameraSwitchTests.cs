@@ -5,7 +5,7 @@ namespace Starstone.Tests.Shell;
 
 public class CameraSwitchTests
 {
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host = new(GuiSpace.NewDisplay());
     private readonly camera_switch cameras;
     private readonly SceneObject[] groups;
 

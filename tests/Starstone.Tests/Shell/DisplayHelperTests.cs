@@ -17,7 +17,7 @@ public class DisplayHelperTests
     [Fact]
     public void Position_camera_keeps_x_and_y_and_sets_z_when_it_starts()
     {
-        HeadlessHost host = new();
+        HeadlessHost host = new(GuiSpace.NewDisplay());
         SceneObject camera = host.Engine.Scene.Add(new SceneObject("camera") { Position = new System.Numerics.Vector3(3f, 1f, -10f) });
         camera.Add(new Camera());
         camera.Add(new PositionCamera());
@@ -32,7 +32,7 @@ public class DisplayHelperTests
     [Fact]
     public void The_guide_shows_its_first_picture_for_page_zero_only()
     {
-        HeadlessHost host = new();
+        HeadlessHost host = new(GuiSpace.NewDisplay());
         ScreenPicture control = host.Engine.Scene.Add(new SceneObject("guide")).Add(new ScreenPicture());
         Picture first = new("new_h1", 8, 8);
         new_hand guide = host.Engine.Scene.Add(new SceneObject("new_hand")).Add(new new_hand { control = control, new_h1 = first, new_h2 = new Picture("new_h2", 8, 8) });
@@ -46,7 +46,7 @@ public class DisplayHelperTests
     [Fact]
     public void The_sound_helper_plays_its_three_clips_from_animation_events()
     {
-        HeadlessHost host = new();
+        HeadlessHost host = new(GuiSpace.NewDisplay());
         SceneObject node = host.Engine.Scene.Add(new SceneObject("se"));
         node.Add(new SoundSource());
         node.Add(new SEplayer { SE1 = new SoundClip("se1", 0.1f), SE2 = new SoundClip("se2", 0.1f), SE3 = new SoundClip("se3", 0.1f) });

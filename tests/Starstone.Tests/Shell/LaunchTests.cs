@@ -47,7 +47,7 @@ public class LaunchTests
         string empty = Directory.CreateTempSubdirectory("starstone-assets-").FullName;
         try
         {
-            HeadlessHost host = new();
+            HeadlessHost host = new(GuiSpace.NewDisplay());
             MissingAssetException error = Assert.Throws<MissingAssetException>(() => StarstoneGame.Assemble(host.Engine, new HeadlessContent(empty)));
             Assert.Contains(Path.Combine(empty, "pictures"), error.Message, StringComparison.Ordinal);
             Assert.EndsWith("is missing", error.Message, StringComparison.Ordinal);

@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Scene;
+using Starstone.Shell;
 
 namespace Starstone.Tests.Support;
 
@@ -8,7 +9,7 @@ public sealed class GameRig
 {
     public GameRig(ulong seed = 1, MemoryStore? store = null)
     {
-        Host = new HeadlessHost(seed, store);
+        Host = new HeadlessHost(GuiSpace.NewDisplay(), seed, store);
         Game = StarstoneGame.Assemble(Host.Engine, new HeadlessContent(AssetFolder.Locate()));
     }
 

@@ -63,8 +63,8 @@ public sealed class TitleRig
 
     public static Rect OnScreen(float x, float y, float width, float height)
     {
-        Vector2 a = HeadlessHost.FromGui(x, y);
-        Vector2 b = HeadlessHost.FromGui(x + width, y + height);
+        Vector2 a = GuiSpace.ToScreen(x, y);
+        Vector2 b = GuiSpace.ToScreen(x + width, y + height);
         return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 }

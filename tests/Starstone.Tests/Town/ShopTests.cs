@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Shell;
 using Starstone.Town;
 
 namespace Starstone.Tests.Town;
@@ -85,7 +86,7 @@ public sealed class ShopTests
         int[] bag = shop == "道具店" ? Data.myitem : Data.myequip;
         (bag[0], bag[1], bag[2]) = (1, id, 4);
         Host.Frames();
-        Host.Click(HeadlessHost.FromGui(45 + 50 + 25, 350 + 25));
+        Host.Click(GuiSpace.ToScreen(45 + 50 + 25, 350 + 25));
         Assert.True(Town.IsSale);
         Host.ClickButton("販售");
 
@@ -140,7 +141,7 @@ public sealed class ShopTests
         Open(shop);
         Town.chose_inner = shop == "武器店" ? 1 : 0;
         Host.Frames();
-        Host.Click(HeadlessHost.FromGui(45 + 25, 350 + 25));
+        Host.Click(GuiSpace.ToScreen(45 + 25, 350 + 25));
         Host.ClickButton("離開");
 
         Assert.Equal(0, Town.chose_process);

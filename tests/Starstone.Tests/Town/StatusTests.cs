@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Shell;
 using Starstone.Town;
 
 namespace Starstone.Tests.Town;
@@ -31,7 +32,7 @@ public sealed class StatusTests
 
     private void PressBag(int slot)
     {
-        Host.Click(HeadlessHost.FromGui(190 + 45 + 50 * slot + 25, -140 + 350 + 25));
+        Host.Click(GuiSpace.ToScreen(190 + 45 + 50 * slot + 25, -140 + 350 + 25));
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public sealed class StatusTests
         }
 
         Host.Frames();
-        Host.Click(HeadlessHost.FromGui(130 + 30 + 60 * 4 + 25, -280 + 375 + 25));
+        Host.Click(GuiSpace.ToScreen(130 + 30 + 60 * 4 + 25, -280 + 375 + 25));
         Host.ClickButton("脫下");
 
         Assert.Equal(full ? (18, 5, 22) : (10, 0, 0), (Data.my_Atk, Data.my_int, Data.myweapon[4]));
