@@ -2,6 +2,7 @@ using System.Numerics;
 using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Shell;
 
 namespace Starstone.Battle;
 
@@ -409,16 +410,7 @@ public sealed partial class compass_control : Behaviour
         char_B_W?.SetActive(false);
         char_B_S?.SetActive(false);
         char_B_M?.SetActive(false);
-        SceneObject? shown = (data.my_sex, data.my_job) switch
-        {
-            (0, 1) => char_G_W,
-            (0, 2) => char_G_S,
-            (0, 3) => char_G_M,
-            (1, 1) => char_B_W,
-            (1, 2) => char_B_S,
-            (1, 3) => char_B_M,
-            _ => null,
-        };
+        SceneObject? shown = Heroes.Pick(data.my_sex, data.my_job, null, char_G_W, char_G_S, char_G_M, char_B_W, char_B_S, char_B_M);
         shown?.SetActive(true);
     }
 

@@ -1,4 +1,5 @@
 using Starstone.Player;
+using Starstone.Shell;
 
 namespace Starstone.Battle;
 
@@ -9,13 +10,7 @@ public static class hero_choice
     public static T? Pick<T>(My_data data, T? current, (T? Warrer, T? Shooter, T? Magic) girl, (T? Warrer, T? Shooter, T? Magic) boy)
         where T : class
     {
-        (T? warrer, T? shooter, T? magic) = data.my_sex == 1 ? boy : girl;
-        return data.my_job switch
-        {
-            3 => magic,
-            2 => shooter,
-            1 => warrer,
-            _ => current,
-        };
+        int sex = data.my_sex == Heroes.Male ? Heroes.Male : Heroes.Female;
+        return Heroes.Pick(sex, data.my_job, current, girl.Warrer, girl.Shooter, girl.Magic, boy.Warrer, boy.Shooter, boy.Magic);
     }
 }

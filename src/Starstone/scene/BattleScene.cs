@@ -14,15 +14,8 @@ namespace Starstone.Scene;
 /// </summary>
 public sealed class BattleScene
 {
-    private static readonly (string Name, bool Ranger, Color Slash)[] Models =
-    [
-        ("G_warrer", false, Color.White),
-        ("G_shooter", true, Color.White),
-        ("G_magic", false, Color.FromRgb(0xB8C4FF)),
-        ("B_warrer", false, Color.White),
-        ("B_shooter", true, Color.White),
-        ("B_magic", false, Color.FromRgb(0xB8C4FF)),
-    ];
+    // The mage's staff leaves a pale blue slash, the others a white one.
+    private static readonly Color MageSlash = Color.FromRgb(0xB8C4FF);
 
     private readonly GameContent content;
     private readonly My_data data;
@@ -82,9 +75,10 @@ public sealed class BattleScene
         BuildMonster();
         BuildNumbers(out Template tome, out Template recover, out Template mp);
         Wire(tome, recover, mp);
-        foreach ((string name, bool ranger, Color slash) in Models)
+        foreach (Hero hero in Shell.Heroes.All)
         {
-            heroes[name] = BuildHero(name, ranger, slash, tome, recover, mp);
+            Color slash = hero.Job == Shell.Heroes.Mage ? MageSlash : Color.White;
+            heroes[hero.Model] = BuildHero(hero.Model, hero.Job == Shell.Heroes.Ranger, slash, tome, recover, mp);
         }
 
         SceneObject hitter = Group.Child("normal_hit");

@@ -52,17 +52,7 @@ public sealed class char_stand : Behaviour
 
     public void SetChar()
     {
-        Picture? hero = (data.my_sex, data.my_job) switch
-        {
-            (0, 1) => G_warrer,
-            (0, 2) => G_shooter,
-            (0, 3) => G_magic,
-            (1, 1) => B_warrer,
-            (1, 2) => B_shooter,
-            (1, 3) => B_magic,
-            _ => char_left.Picture,
-        };
-        char_left.Picture = hero;
+        char_left.Picture = Heroes.Pick(data.my_sex, data.my_job, char_left.Picture, G_warrer, G_shooter, G_magic, B_warrer, B_shooter, B_magic);
     }
 
     public void SetMidChar(int num)

@@ -404,16 +404,7 @@ public sealed class topic_process : Behaviour
 
     private SceneObject?[] Figures() => [g_warrer, g_shooter, g_magic, b_warrer, b_shooter, b_magic];
 
-    private SceneObject? FigureOf(int sex, int job) => (sex, job) switch
-    {
-        (0, 1) => g_warrer,
-        (0, 2) => g_shooter,
-        (0, 3) => g_magic,
-        (1, 1) => b_warrer,
-        (1, 2) => b_shooter,
-        (1, 3) => b_magic,
-        _ => null,
-    };
+    private SceneObject? FigureOf(int sex, int job) => Heroes.Pick(sex, job, null, Figures());
 
     /// <summary>The points put on stat <paramref name="type"/> (1 strength ... 5 magic); -1 for no such stat.</summary>
     private int BufferOf(int type) => type switch

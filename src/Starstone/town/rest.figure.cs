@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Shell;
 using Starstone.Title;
 
 namespace Starstone.Town;
@@ -60,16 +61,16 @@ public sealed partial class rest
     {
         obj_data.GetData_equip(data.myweapon[0]);
         Picture? sprite = data.myweapon[0] == 0 ? null : obj_data.item_SP;
-        (SpriteRenderer? town, SpriteRenderer? battle) = (sex, job) switch
-        {
-            (1, 1) => (B_W_weapon, B_W_weapon_battle),
-            (1, 2) => (B_S_weapon, B_S_weapon_battle),
-            (1, 3) => (B_M_weapon, B_M_weapon_battle),
-            (0, 1) => (G_W_weapon, G_W_weapon_battle),
-            (0, 2) => (G_S_weapon, G_S_weapon_battle),
-            (0, 3) => (G_M_weapon, G_M_weapon_battle),
-            _ => (null, null),
-        };
+        (SpriteRenderer? town, SpriteRenderer? battle) = Heroes.Pick<(SpriteRenderer?, SpriteRenderer?)>(
+            sex,
+            job,
+            (null, null),
+            (G_W_weapon, G_W_weapon_battle),
+            (G_S_weapon, G_S_weapon_battle),
+            (G_M_weapon, G_M_weapon_battle),
+            (B_W_weapon, B_W_weapon_battle),
+            (B_S_weapon, B_S_weapon_battle),
+            (B_M_weapon, B_M_weapon_battle));
         if (town != null)
         {
             town.Sprite = sprite;
@@ -81,14 +82,5 @@ public sealed partial class rest
         }
     }
 
-    private SceneObject? Figure(int sex, int job) => (sex, job) switch
-    {
-        (0, 1) => g_warrer,
-        (0, 2) => g_shooter,
-        (0, 3) => g_magic,
-        (1, 1) => b_warrer,
-        (1, 2) => b_shooter,
-        (1, 3) => b_magic,
-        _ => null,
-    };
+    private SceneObject? Figure(int sex, int job) => Heroes.Pick(sex, job, null, g_warrer, g_shooter, g_magic, b_warrer, b_shooter, b_magic);
 }

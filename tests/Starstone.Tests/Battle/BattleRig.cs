@@ -37,7 +37,7 @@ public sealed class BattleRig
     public My_data Data => Game.data;
 
     /// <summary>The model of the player's sex and job.</summary>
-    public SceneObject Model => Game.battle.Heroes[(Data.my_sex == 1 ? "B_" : "G_") + Data.my_job switch { 1 => "warrer", 2 => "shooter", _ => "magic" }];
+    public SceneObject Model => Game.battle.Heroes[Heroes.Of(Data.my_sex, Data.my_job)!.Model];
 
     /// <summary>The centre of cell (x, y) on the screen.</summary>
     public static Vector2 Cell(int x, int y) => Gui(CellMiddle(compass_control.BoardLeft, x), CellMiddle(compass_control.BoardTop, y));

@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Shell;
 using Starstone.Title;
 
 namespace Starstone.Tests.Title;
@@ -360,5 +361,5 @@ public class TitleTests
     }
 
     private string[] ShownFigures() =>
-        [.. new[] { "g_warrer", "g_shooter", "g_magic", "b_warrer", "b_shooter", "b_magic" }.Where(name => title.Figure(name).ActiveSelf)];
+        [.. Heroes.All.Select(hero => hero.Figure).Where(name => title.Figure(name).ActiveSelf)];
 }
