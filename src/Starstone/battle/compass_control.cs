@@ -20,6 +20,11 @@ public sealed partial class compass_control : Behaviour
     public const int CellStep = 55;
     public const int CellSize = 50;
 
+    // The stone kinds of star_element; 0 is an empty cell.
+    public const int StoneAtk = 1;
+    public const int StoneDef = 2;
+    public const int StoneMag = 3;
+
     // The combo counter appears this far from the monster's picture.
     public static readonly Vector3 ComboOffset = new(5f, -4f, 0f);
 
@@ -204,7 +209,7 @@ public sealed partial class compass_control : Behaviour
         {
             for (int y = 0; y < 5; y++)
             {
-                star_element[x, y] = Random.Range(1, 4);
+                star_element[x, y] = Random.Range(StoneAtk, StoneMag + 1);
             }
         }
     }
@@ -215,7 +220,7 @@ public sealed partial class compass_control : Behaviour
         {
             for (int y = 1; y <= 3; y++)
             {
-                star_element[x, y] = Random.Range(1, 4);
+                star_element[x, y] = Random.Range(StoneAtk, StoneMag + 1);
             }
         }
     }
@@ -243,15 +248,15 @@ public sealed partial class compass_control : Behaviour
 
             switch (kind)
             {
-                case 3:
+                case StoneMag:
                     Lights(line, CreatBlueLight);
                     mag++;
                     break;
-                case 2:
+                case StoneDef:
                     Lights(line, CreatGreenLight);
                     def++;
                     break;
-                case 1:
+                case StoneAtk:
                     Lights(line, CreatRedLight);
                     atk++;
                     break;

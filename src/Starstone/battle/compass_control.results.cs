@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Battle;
 
@@ -146,7 +147,7 @@ public sealed partial class compass_control
             LeaveStage();
             ADproc();
             DeAlwaysSkill_3();
-            camera_switch?.ch_camera(2);
+            camera_switch?.ch_camera(Screens.WorldMap);
         }
     }
 
@@ -178,7 +179,7 @@ public sealed partial class compass_control
             lose_SE = false;
             LeaveStage();
             DeAlwaysSkill_3();
-            camera_switch?.ch_camera(2);
+            camera_switch?.ch_camera(Screens.WorldMap);
             data.my_hp = 1;
         }
     }

@@ -257,7 +257,7 @@ public sealed partial class compass_control
         level_up = false;
         LeaveStage();
         DeAlwaysSkill_3();
-        camera_switch?.ch_camera(2);
+        camera_switch?.ch_camera(Screens.WorldMap);
         DisDialog();
     }
 

@@ -130,7 +130,7 @@ public sealed partial class compass_control
         Isbuf = false;
         monster_SP.Sprite = null;
         camera_move.camera_reset();
-        camera_switch?.off_camera(4);
+        camera_switch?.off_camera(Screens.Battle);
         stage_set?.reflash_off();
     }
 }

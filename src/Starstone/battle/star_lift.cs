@@ -18,9 +18,9 @@ public sealed class star_lift : Behaviour
         bool lifted = compass.is_push && compass.ini_star;
         Picture? held = !lifted ? null : compass.star_element[compass.buf_mouse_x, compass.buf_mouse_y] switch
         {
-            1 => atk_tex,
-            2 => def_tex,
-            3 => mag_tex,
+            compass_control.StoneAtk => atk_tex,
+            compass_control.StoneDef => def_tex,
+            compass_control.StoneMag => mag_tex,
             _ => null,
         };
         stone.Picture = held;

@@ -30,9 +30,9 @@ public sealed class star_test : Behaviour
         my_value = compass.star_element[tran_x, tran_y];
         picture.Picture = my_value switch
         {
-            1 => atk_tex,
-            2 => def_tex,
-            3 => mag_tex,
+            compass_control.StoneAtk => atk_tex,
+            compass_control.StoneDef => def_tex,
+            compass_control.StoneMag => mag_tex,
             _ => null,
         };
         picture.Color = picture.Color.WithAlpha(Held() ? HeldAlpha : 1f);

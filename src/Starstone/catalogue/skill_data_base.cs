@@ -182,12 +182,12 @@ public sealed class skill_data_base : Behaviour
 
     private static (int Type, int Totype) Conversion(int num) => num switch
     {
-        2 => (2, 1),
-        3 => (3, 1),
-        8 => (1, 2),
-        9 => (3, 2),
-        14 => (1, 3),
-        _ => (2, 3),
+        2 => (compass_control.StoneDef, compass_control.StoneAtk),
+        3 => (compass_control.StoneMag, compass_control.StoneAtk),
+        8 => (compass_control.StoneAtk, compass_control.StoneDef),
+        9 => (compass_control.StoneMag, compass_control.StoneDef),
+        14 => (compass_control.StoneAtk, compass_control.StoneMag),
+        _ => (compass_control.StoneDef, compass_control.StoneMag),
     };
 
     private void Buff(int num)

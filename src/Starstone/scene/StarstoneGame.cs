@@ -134,12 +134,12 @@ public sealed class StarstoneGame
     /// <summary>Enters a stage as the world map's stage button does, from the title for developers.</summary>
     public void OpenStage(int location, int stage)
     {
-        cameras.off_camera(5);
+        cameras.off_camera(Screens.Title);
         stage_set.SetStage(location, stage);
-        cameras.ch_camera(4);
+        cameras.ch_camera(Screens.Battle);
         compass.AlwaysSkill_3();
         compass.III();
-        cameras.off_camera(2);
+        cameras.off_camera(Screens.WorldMap);
     }
 
     private static SceneObject ScreenGroup(string name)

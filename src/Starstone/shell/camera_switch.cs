@@ -20,20 +20,20 @@ public sealed class camera_switch : Behaviour
     {
         switch (num)
         {
-            case 1:
+            case Screens.Story:
                 camera_story?.SetActive(active);
                 break;
-            case 2:
+            case Screens.WorldMap:
                 camera_world?.SetActive(active);
                 break;
-            case 3:
+            case Screens.Town:
                 camera_rest?.SetActive(active);
                 break;
-            case 4:
+            case Screens.Battle:
                 camera_battle?.SetActive(active);
                 star?.SetActive(active);
                 break;
-            case 5:
+            case Screens.Title:
                 camera_topic?.SetActive(active);
                 break;
         }

@@ -1,3 +1,5 @@
+using Starstone.Shell;
+
 namespace Starstone.Story;
 
 /// <summary>
@@ -17,7 +19,7 @@ public static class talk_script
             Say(t => { t.change_BG(4); }, "於是大陸的聯會：王城，會議決定徵收各界勇者，幫忙平息戰亂。並且了解世界樹失序的原因。"),
             Say(t => { t.change_BG(2); }, "由＂星盤＂的指引，引發奇蹟的力量而＂群之星＂就這麼組成了並且前往各地助陣。"),
             Say(t => { t.change_BG(5); }, "而位於島上西部的城鎮，一位冒險者，加入了＂群之星＂中，冒險就這麼展開了。"),
-            Close(t => { t.camera_.off_camera(1); t.camera_.ch_camera(2); t.set_text_chap(1); }),
+            Close(t => { t.camera_.off_camera(Screens.Story); t.camera_.ch_camera(Screens.WorldMap); t.set_text_chap(1); }),
         ],
         // Chapter 1: first meeting: the hero, 茉茉 and the knight commander; the star board is handed out (world map).
         [
@@ -299,7 +301,7 @@ public static class talk_script
             Say(my_name => my_name + ":\n也是呢！"),
             Say(my_name => "茉茉:\n走吧！" + my_name + "！"),
             Say(my_name => my_name + ":\n恩！"),
-            Close(t => { t.char_stand.clean(); t.hide_stand(); t.OnTalk(false); t.close_window(); t.camera_.off_camera(2); t.start_GameOver(); t.camera_.ch_camera(1); }),
+            Close(t => { t.char_stand.clean(); t.hide_stand(); t.OnTalk(false); t.close_window(); t.camera_.off_camera(Screens.WorldMap); t.start_GameOver(); t.camera_.ch_camera(Screens.Story); }),
         ],
     ];
 

@@ -180,8 +180,8 @@ public sealed class talk_story : Behaviour
     private void end_credits()
     {
         END_GameOver();
-        camera_switch.ch_camera(5);
-        camera_switch.off_camera(1);
+        camera_switch.ch_camera(Screens.Title);
+        camera_switch.off_camera(Screens.Story);
         data.save();
         data.reset_for_new_game();
     }

@@ -29,6 +29,13 @@ public sealed class topic_process : Behaviour
     public My_data? mydata;
     public My_data? data;
     public int process;
+
+    // The views process picks: 2 and 3 are the two passes that hand over to the story; 4 draws nothing.
+    public const int MenuView = 0;
+    public const int FormView = 1;
+    public const int ShadeStep = 2;
+    public const int StoryStep = 3;
+    public const int DiaryView = 5;
     public string stringToEdit = "";
     public int state_point = StartPoints;
     public int buf_str;
@@ -81,20 +88,20 @@ public sealed class topic_process : Behaviour
 
         switch (process)
         {
-            case 0:
+            case MenuView:
                 print_menu();
                 break;
-            case 1:
+            case FormView:
                 print_form();
                 break;
-            case 2:
+            case ShadeStep:
                 c_sha();
-                process = 3;
+                process = StoryStep;
                 break;
-            case 3:
+            case StoryStep:
                 hand_over();
                 break;
-            case 5:
+            case DiaryView:
                 print_diary();
                 break;
         }
@@ -196,7 +203,7 @@ public sealed class topic_process : Behaviour
         if (Gui.Button(new Rect(70, 360, 125, 50), "開始旅程"))
         {
             Play();
-            process = 1;
+            process = FormView;
             topic_ani?.SetActive(false);
             my_ani?.SetTrigger("go");
             rf_point();
@@ -207,7 +214,7 @@ public sealed class topic_process : Behaviour
         if (Gui.Button(new Rect(230, 360, 125, 50), "冒險日記"))
         {
             Play();
-            process = 5;
+            process = DiaryView;
             topic_ani?.SetActive(false);
             check_save();
         }
@@ -324,7 +331,7 @@ public sealed class topic_process : Behaviour
             my_ani?.SetTrigger("back");
             state_point = StartPoints;
             ch_active_false();
-            process = 0;
+            process = MenuView;
         }
 
         if (Gui.Button(new Rect(250, 400, 125, 50), "確定") && !display)
@@ -335,15 +342,15 @@ public sealed class topic_process : Behaviour
             record.my_name = stringToEdit.Length > 0 ? stringToEdit : DefaultName;
             record.reset_for_new_game();
             sure_state();
-            process = 2;
+            process = ShadeStep;
         }
     }
 
     private void hand_over()
     {
-        camera_?.ch_camera(1);
+        camera_?.ch_camera(Screens.Story);
         myself?.SetActive(false);
-        process = 0;
+        process = MenuView;
         talk_story_restart?.Invoke();
     }
 
@@ -362,7 +369,7 @@ public sealed class topic_process : Behaviour
         if (Gui.Button(new Rect(300, 335, 130, 35), "返回"))
         {
             topic_ani?.SetActive(true);
-            process = 0;
+            process = MenuView;
         }
     }
 
@@ -370,10 +377,10 @@ public sealed class topic_process : Behaviour
     {
         if (Gui.Button(new Rect(300, 380, 130, 35), "讀取"))
         {
-            process = 0;
+            process = MenuView;
             data!.load();
             check_save();
-            camera_?.ch_camera(2);
+            camera_?.ch_camera(Screens.WorldMap);
             rest_rfWeapon?.Invoke(data.my_job, data.my_sex);
             myself?.SetActive(false);
         }

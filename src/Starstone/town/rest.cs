@@ -44,6 +44,13 @@ public sealed partial class rest : Behaviour
     public SoundClip? se_rester, se_exchange, se_saveload, se_LUP, se_into, se_step, se_ware;
 
     public int chose_process;
+
+    // The views chose_process picks; any other value draws nothing.
+    public const int HubView = 0;
+    public const int StatusView = 1;
+    public const int WeaponShopView = 2;
+    public const int ItemShopView = 3;
+    public const int InnView = 4;
     public int chose_inner;
     public int choser = 1;
     public int pack_num;
@@ -62,19 +69,19 @@ public sealed partial class rest : Behaviour
         Gui.Matrix = GuiSpace.Screen;
         switch (chose_process)
         {
-            case 0:
+            case HubView:
                 print_list_village();
                 break;
-            case 1:
+            case StatusView:
                 print_state();
                 break;
-            case 2:
+            case WeaponShopView:
                 print_weapon();
                 break;
-            case 3:
+            case ItemShopView:
                 print_item();
                 break;
-            case 4:
+            case InnView:
                 print_rest();
                 break;
         }
@@ -99,23 +106,23 @@ public sealed partial class rest : Behaviour
         switch (i)
         {
             case 0:
-                chose_process = 1;
+                chose_process = StatusView;
                 rf_point();
                 state_go();
                 break;
             case 1:
             case 2:
                 Play(se_into);
-                chose_process = i == 1 ? 2 : 3;
+                chose_process = i == 1 ? WeaponShopView : ItemShopView;
                 choser = 0;
                 break;
             case 3:
                 Play(se_into);
-                chose_process = 4;
+                chose_process = InnView;
                 break;
             default:
-                camera_.ch_camera(2);
-                camera_.off_camera(3);
+                camera_.ch_camera(Screens.WorldMap);
+                camera_.off_camera(Screens.Town);
                 break;
         }
     }

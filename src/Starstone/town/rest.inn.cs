@@ -60,7 +60,7 @@ public sealed partial class rest
         if (i == 4)
         {
             chose_inner = 0;
-            chose_process = 0;
+            chose_process = HubView;
             Play(se_into);
             return;
         }
@@ -130,7 +130,7 @@ public sealed partial class rest
     private void LoadDiary()
     {
         Play(se_saveload);
-        chose_process = 0;
+        chose_process = HubView;
         chose_inner = 0;
         data.load();
         check_save();

@@ -70,7 +70,7 @@ public sealed partial class rest
         if (Gui.Button(new Rect(25, 430, 100, 30), LeaveText))
         {
             Play(se_into);
-            chose_process = 0;
+            chose_process = HubView;
             choser = 0;
             chose_inner = 0;
             IsSale = false;

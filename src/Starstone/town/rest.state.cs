@@ -42,7 +42,7 @@ public sealed partial class rest
         {
             if (chose_inner == 0)
             {
-                chose_process = 0;
+                chose_process = HubView;
                 choser = 0;
                 state_back();
                 rf_point();

@@ -105,8 +105,8 @@ public sealed class world_map : Behaviour
 
     public void BackToTitle()
     {
-        camera_switch.ch_camera(5);
-        camera_switch.off_camera(2);
+        camera_switch.ch_camera(Screens.Title);
+        camera_switch.off_camera(Screens.WorldMap);
         data.reset_for_new_game();
         DisDialog();
     }
@@ -213,18 +213,18 @@ public sealed class world_map : Behaviour
     {
         rest_isCastale?.Invoke(castle);
         rest_SetBG?.Invoke(castle ? 1 : 0);
-        camera_switch.ch_camera(3);
-        camera_switch.off_camera(2);
+        camera_switch.ch_camera(Screens.Town);
+        camera_switch.off_camera(Screens.WorldMap);
     }
 
     private void EnterStage()
     {
         pressStage = false;
         location = 0;
-        camera_switch.ch_camera(4);
+        camera_switch.ch_camera(Screens.Battle);
         compass_control.AlwaysSkill_3();
         compass_control.III();
-        camera_switch.off_camera(2);
+        camera_switch.off_camera(Screens.WorldMap);
     }
 
     private bool Pressed(Rect rect, string text)

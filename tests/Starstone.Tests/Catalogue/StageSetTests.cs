@@ -1,6 +1,7 @@
 using Starstone.Battle;
 using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Shell;
 using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Catalogue;
@@ -269,7 +270,7 @@ public class StageSetTests
     /// <summary>Enters a stage with the battle screen shown; the music then playing.</summary>
     private string? Enter(int location, int stage)
     {
-        rig.Game.cameras.ch_camera(4);
+        rig.Game.cameras.ch_camera(Screens.Battle);
         Stages.SetStage(location, stage);
         return Playing();
     }

@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Tests.Story;
 
@@ -133,7 +134,7 @@ public class ChapterTests
     [Fact]
     public void The_opening_sets_its_backgrounds_then_moves_to_the_world_map_and_the_first_meeting()
     {
-        rig.Game.cameras.ch_camera(1);
+        rig.Game.cameras.ch_camera(Screens.Story);
         Play(0);
         Assert.Equal([2, 3, 2, 1, 4, 2, 5], rig.Backgrounds);
         Assert.False(rig.Game.cameras.camera_story!.ActiveSelf);
@@ -188,7 +189,7 @@ public class ChapterTests
     [Fact]
     public void The_ending_leaves_the_world_map_hidden_and_the_story_screen_shown_with_the_credits()
     {
-        rig.Game.cameras.ch_camera(2);
+        rig.Game.cameras.ch_camera(Screens.WorldMap);
         Play(22);
         Assert.False(rig.Game.cameras.camera_world!.ActiveSelf);
         Assert.True(rig.Game.cameras.camera_story!.ActiveSelf);

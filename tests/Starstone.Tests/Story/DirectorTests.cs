@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Scene;
+using Starstone.Shell;
 using Starstone.Story;
 using Starstone.Tests.Title;
 
@@ -59,7 +60,7 @@ public sealed class DirectorTests
         Assert.False(Game.dialogue.Window.ActiveInHierarchy);
         Assert.True(Story.wait);
 
-        Game.cameras.ch_camera(1);
+        Game.cameras.ch_camera(Screens.Story);
         Assert.True(Host.RunUntil(() => Game.dialogue.Window.ActiveInHierarchy, 62));
     }
 
@@ -78,8 +79,8 @@ public sealed class DirectorTests
     public void The_credits_show_five_pages_five_seconds_apart_then_save_reset_and_show_the_title()
     {
         // As with a game loaded from the diary: the credits are the first to show the story screen.
-        Game.cameras.off_camera(5);
-        Game.cameras.ch_camera(1);
+        Game.cameras.off_camera(Screens.Title);
+        Game.cameras.ch_camera(Screens.Story);
         Game.data.my_name = "Rain";
         Game.data.main_process = 19;
         Game.data.IsproCheck = true;

@@ -196,7 +196,7 @@ public class TitleTests
     public void A_second_new_game_has_four_points_again()
     {
         title.Create("男", "戰士", "雷恩", [0, 0, 0, 0]);
-        title.Cameras.ch_camera(5);
+        title.Cameras.ch_camera(Screens.Title);
         Host.Frames(2);
         Host.ClickButton("開始旅程");
         Assert.NotNull(Host.Label("剩餘點數   4"));

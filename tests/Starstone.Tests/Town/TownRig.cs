@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Shell;
 using Starstone.Player;
 using Starstone.Scene;
 using Starstone.Tests.Support;
@@ -25,8 +26,8 @@ public sealed class TownRig
     public void Enter(bool castle = false)
     {
         Host.Frames();
-        Game.cameras.off_camera(5);
-        Game.cameras.ch_camera(2);
+        Game.cameras.off_camera(Screens.Title);
+        Game.cameras.ch_camera(Screens.WorldMap);
         Data.stage_process = 4;
         Host.Frames();
         Host.ClickButton(castle ? "王城" : "城鎮");

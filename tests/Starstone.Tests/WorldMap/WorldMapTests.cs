@@ -28,8 +28,8 @@ public sealed class WorldMapTests
     private void ShowMap(int process = 0, int counter = 0)
     {
         Host.Frames();
-        Game.cameras.off_camera(5);
-        Game.cameras.ch_camera(2);
+        Game.cameras.off_camera(Screens.Title);
+        Game.cameras.ch_camera(Screens.WorldMap);
         Data.stage_process = process;
         Data.stage_1 = Data.stage_2 = Data.stage_3 = Data.stage_5 = Data.stage_6 = counter;
         Host.Frames();
@@ -145,8 +145,8 @@ public sealed class WorldMapTests
         Host.ClickButton("飄星海岸");
         Host.Frames();
         Host.ClickButton("沙盤推演");
-        Game.cameras.off_camera(4);
-        Game.cameras.ch_camera(2);
+        Game.cameras.off_camera(Screens.Battle);
+        Game.cameras.ch_camera(Screens.WorldMap);
         Host.Frames();
 
         Assert.NotNull(Host.Button("飄星海岸"));
