@@ -1,3 +1,4 @@
+using Starstone.Battle;
 using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Player;
