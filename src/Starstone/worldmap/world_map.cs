@@ -4,6 +4,7 @@ using Starstone.Core;
 using Starstone.Player;
 using Starstone.Shell;
 using Starstone.Story;
+using Starstone.Town;
 
 namespace Starstone.WorldMap;
 
@@ -52,13 +53,7 @@ public sealed class world_map : Behaviour
     public Picture? pic_tree;
     public SoundClip? audio_click;
 
-    // The town is not built yet: until it is, these stay null and a town button only switches screens.
-
-    /// <summary>Sets rest.isCastale.</summary>
-    public Action<bool>? rest_isCastale;
-
-    /// <summary>The town's SetBG(n): 0 village, 1 castle.</summary>
-    public Action<int>? rest_SetBG;
+    public rest rest = null!;
 
     /// <summary>The map's GUI transform: the screens' scale, shifted 96 to the right.</summary>
     public static Matrix4x4 GuiMatrix
@@ -222,13 +217,14 @@ public sealed class world_map : Behaviour
 
     private void EnterTown(bool castle)
     {
-        rest_isCastale?.Invoke(castle);
-        rest_SetBG?.Invoke(castle ? 1 : 0);
+        rest.isCastale = castle;
+        rest.SetBG(castle ? 1 : 0);
         camera_switch.ch_camera(3);
         camera_switch.off_camera(2);
     }
 
-    private void EnterStage()
+    /// <summary>Shows the battle screen for the stage the tables have just prepared, and readies it for the hero.</summary>
+    public void EnterStage()
     {
         pressStage = false;
         location = 0;
