@@ -120,7 +120,26 @@ public sealed class Renderer : IDisposable
         float height = picture.Height / SpriteRenderer.PixelsPerUnit * perUnit * MathF.Abs(scale.Y);
         Rect design = new(centre.X - width / 2f, centre.Y - height / 2f, width, height);
         bool flip = sprite.FlipX ^ (scale.X < 0f);
-        DrawPicture(picture, ToWindow(design), Tint(sprite.Color), flip);
+        if (sprite.Rotation == 0f)
+        {
+            DrawPicture(picture, ToWindow(design), Tint(sprite.Color), flip);
+            return;
+        }
+
+        // Turned about its centre: the destination is the centre and the origin the picture's middle.
+        Rect window = ToWindow(design);
+        Texture2D texture = content.TextureOf(picture);
+        Microsoft.Xna.Framework.Vector2 size = new(window.Width / texture.Width, window.Height / texture.Height);
+        batch.Draw(
+            texture,
+            new Microsoft.Xna.Framework.Vector2(window.X + window.Width / 2f, window.Y + window.Height / 2f),
+            null,
+            Tint(sprite.Color),
+            sprite.Rotation * MathF.PI / 180f,
+            new Microsoft.Xna.Framework.Vector2(texture.Width / 2f, texture.Height / 2f),
+            size,
+            flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None,
+            0f);
     }
 
     private void DrawScreenItems(Engine engine)

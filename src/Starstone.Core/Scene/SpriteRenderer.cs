@@ -18,4 +18,7 @@ public sealed class SpriteRenderer : Component
     public int Order { get; set; }
 
     public bool FlipX { get; set; }
+
+    /// <summary>Degrees clockwise on screen, about the sprite's centre.</summary>
+    public float Rotation { get; set; }
 }

@@ -1,4 +1,3 @@
-using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Player;
 

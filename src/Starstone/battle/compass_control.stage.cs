@@ -1,6 +1,6 @@
-using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Shell;
+using Starstone.Story;
 
 namespace Starstone.Battle;
 
@@ -14,8 +14,8 @@ public sealed partial class compass_control
     /// <summary>The world tree's backdrop, hidden once one of its stages is cleared.</summary>
     public SceneObject? BG_tree;
 
-    /// <summary>The story's progress check (it may start a chapter); not assembled yet, so nothing happens until it is.</summary>
-    public Action? pro_check_Check;
+    /// <summary>The story's progress check: it may start a chapter.</summary>
+    public pro_check pro_check = null!;
 
     /// <summary>Readies the battle screen for the player's character when a stage is entered.</summary>
     public void III()
@@ -52,7 +52,7 @@ public sealed partial class compass_control
         return true;
     }
 
-    public void Talk_check() => pro_check_Check?.Invoke();
+    public void Talk_check() => pro_check.Check();
 
     /// <summary>Moves the story on after a cleared stage, where the stage is one the story waits for.</summary>
     public void ADproc()

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Starstone.Catalogue;
+using Starstone.Battle;
 using Starstone.Core;
 
 namespace Starstone.Scene;
@@ -23,9 +23,11 @@ public static class BattleClips
         Picture Frame(string name) => content.Picture($"hero/{model}_{name}");
         AnimatorController hero = new($"{model}_hero");
         hero.IntParameters.Add("act_int");
-        hero.State("stand", Flip("stand", 1.2f, true, (0f, Frame("stand"))).With(NoSlash()));
-        hero.State("walk", Flip("walk", 0.4f, true, (0f, Frame("walk1")), (0.2f, Frame("walk2"))).With(NoSlash()));
-        AnimationClip attack = Flip("attack", AttackLoop, true, (0f, Frame("atk1")), (0.12f, Frame("atk2")), (0.24f, Frame("atk3")));
+        float size = BattleLayout.HeroScale;
+        hero.State("stand", Flip("stand", 1.2f, true, (0f, Frame("stand"))).With(NoSlash()).Holding(size, (0f, "stand")));
+        hero.State("walk", Flip("walk", 0.4f, true, (0f, Frame("walk1")), (0.2f, Frame("walk2"))).With(NoSlash()).Holding(size, (0f, "walk1"), (0.2f, "walk2")));
+        AnimationClip attack = Flip("attack", AttackLoop, true, (0f, Frame("atk1")), (0.12f, Frame("atk2")), (0.24f, Frame("atk3")))
+            .Holding(size, (0f, "atk1"), (0.12f, "atk2"), (0.24f, "atk3"));
         if (ranger)
         {
             attack.With(NoSlash()).Raise(HitAt, "creat_shoot");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starstone.Battle;
-using Starstone.Catalogue;
 using Starstone.Shell;
 
 namespace Starstone.Scene;

@@ -22,6 +22,7 @@ public sealed class BattleScene
     private readonly monster_data monsters;
     private readonly skill_data_base skills;
     private readonly Dictionary<string, SceneObject> heroes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteRenderer> weapons = new(StringComparer.Ordinal);
     private readonly List<Template> templates = [];
     private monster_ani monsterAni = null!;
 
@@ -51,15 +52,24 @@ public sealed class BattleScene
     /// <summary>The six hero models by name ("G_warrer" ...).</summary>
     public IReadOnlyDictionary<string, SceneObject> Heroes => heroes;
 
+    /// <summary>The renderer of the weapon in each hero model's hand, by the model's name; the town dresses them.</summary>
+    public IReadOnlyDictionary<string, SpriteRenderer> Weapons => weapons;
+
+    /// <summary>The stage tables, on their own object outside the screen groups.</summary>
+    public stage_set stage_set { get; } = new SceneObject("stage_set").Add(new stage_set());
+
     /// <summary>Every template the battle copies at run time.</summary>
     public IReadOnlyList<Template> Templates => templates;
 
     public Template number_damage { get; private set; } = null!;
 
-    public static BattleScene Build(GameContent content, My_data data, monster_data monsters, skill_data_base skills)
+    public static BattleScene Build(GameContent content, My_data data, data_base items, monster_data monsters, skill_data_base skills, camera_switch cameras)
     {
         BattleScene scene = new(content, data, monsters, skills);
         scene.Assemble();
+        scene.compass.obj_data = items;
+        scene.compass.camera_switch = cameras;
+        StageScene.Attach(content, scene, scene.stage_set);
         return scene;
     }
 
@@ -215,6 +225,9 @@ public sealed class BattleScene
         SceneObject shadow = model.Child("shadow", new Vector3(0f, BattleLayout.HeroFeet, 0f));
         shadow.Add(new SpriteRenderer { Sprite = content.Picture("battle/shadow"), Order = 3, Color = Color.White.WithAlpha(0.8f) });
         shadow.Scale = new Vector3(1.1f, 1f, 1f);
+        SceneObject hand = model.Child("weapon");
+        hand.Scale = new Vector3(BattleLayout.HeroScale);
+        weapons[name] = hand.Add(new SpriteRenderer { Order = 5 });
         SceneObject cut = model.Child("slash", BattleLayout.Slash);
         cut.Add(new SpriteRenderer { Order = 6, Color = slash });
         Animator animator = model.Add(new Animator(BattleClips.Hero(content, name, ranger)));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Starstone.Catalogue;
+using Starstone.Battle;
 using Starstone.Core;
 
 namespace Starstone.Scene;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starstone.Battle;
-using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Shell;
 

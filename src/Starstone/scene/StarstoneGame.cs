@@ -18,106 +18,79 @@ public sealed class StarstoneGame
 {
     public const string SaveFailedText = "無法存檔：存檔資料夾無法寫入";
 
+    /// <summary>Creates every screen from the shared objects it needs; <see cref="Wiring"/> connects them.</summary>
     private StarstoneGame(Engine engine, GameContent content)
     {
         Engine = engine;
         Content = content;
+        SceneGraph scene = engine.Scene;
+        cameras = scene.Add(new SceneObject("camera_switch")).Add(new camera_switch());
+
+        // Outside every screen group, so the record starts (and resets) at launch, before any screen reads it.
+        data = scene.Add(new SceneObject("data")).Add(new My_data());
+        monster_data = scene.Add(new SceneObject("monster_data")).Add(new monster_data());
+        skill_data = scene.Add(new SceneObject("skill_data")).Add(new skill_data_base());
+        data_base = scene.Add(new SceneObject("data_base")).Add(CatalogueScene.Items(content, data));
+        battle = BattleScene.Build(content, data, data_base, monster_data, skill_data, cameras);
+        scene.Add(stage_set.Owner);
+
+        title = TitleScene.Build(content, data, cameras);
+        story = StoryScene.Build(content, data, cameras);
+        world_map = WorldMapScene.Build(content, data, cameras);
+        rest = TownScene.Build(content, data, cameras, data_base, skill_data);
+        dialogue = DialogueScene.Build(content, data, cameras);
+        pro_check = new SceneObject("pro_check").Add(new pro_check { data = data });
+        foreach (SceneObject group in new[] { title.myself!, story.Owner, Root(world_map), Root(rest), battle.Group, battle.Board, dialogue.Stand, dialogue.Window, pro_check.Owner })
+        {
+            scene.Add(group);
+        }
     }
 
     public Engine Engine { get; }
 
     public GameContent Content { get; }
 
-    public camera_switch cameras { get; private set; } = null!;
+    public camera_switch cameras { get; }
 
-    public My_data data { get; private set; } = null!;
+    public My_data data { get; }
 
-    public monster_data monster_data { get; private set; } = null!;
+    public monster_data monster_data { get; }
 
-    public skill_data_base skill_data { get; private set; } = null!;
+    public skill_data_base skill_data { get; }
 
-    public data_base data_base { get; private set; } = null!;
+    public data_base data_base { get; }
 
-    public BattleScene battle { get; private set; } = null!;
+    public BattleScene battle { get; }
 
-    public stage_set stage_set { get; private set; } = null!;
+    public stage_set stage_set => battle.stage_set;
 
     public compass_control compass => battle.compass;
 
-    public DialogueScene dialogue { get; private set; } = null!;
+    public topic_process title { get; }
 
-    public world_map world_map { get; private set; } = null!;
+    public DialogueScene dialogue { get; }
 
-    public rest rest { get; private set; } = null!;
+    public world_map world_map { get; }
 
-    public talk_story story { get; private set; } = null!;
+    public rest rest { get; }
 
-    public pro_check pro_check { get; private set; } = null!;
+    public talk_story story { get; }
+
+    public pro_check pro_check { get; }
 
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
-        StarstoneGame game = new(engine, new GameContent(loader));
         engine.SaveFailedText = SaveFailedText;
-        game.Build();
-        return game;
-    }
-
-    private void Build()
-    {
-        SceneGraph scene = Engine.Scene;
-        SceneObject shell = scene.Add(new SceneObject("camera_switch"));
-        cameras = shell.Add(new camera_switch());
-
-        // Outside every screen group, so the record starts (and resets) at launch, before any screen reads it.
-        data = scene.Add(new SceneObject("data")).Add(new My_data());
-        monster_data = scene.Add(new SceneObject("monster_data")).Add(new monster_data());
-        skill_data = scene.Add(new SceneObject("skill_data")).Add(new skill_data_base());
-        data_base = scene.Add(new SceneObject("data_base")).Add(CatalogueScene.Items(Content, data));
-        battle = BattleScene.Build(Content, data, monster_data, skill_data);
-        battle.compass.obj_data = data_base;
-        stage_set = scene.Add(new SceneObject("stage_set")).Add(new stage_set());
-        StageScene.Attach(Content, battle, stage_set);
-
-        cameras.camera_topic = scene.Add(TitleScene.Build(Content, data, cameras));
-        cameras.camera_story = scene.Add(ScreenGroup("camera_story"));
-        cameras.camera_world = scene.Add(ScreenGroup("camera_world"));
-        cameras.camera_rest = scene.Add(ScreenGroup("camera_rest"));
-        cameras.camera_battle = scene.Add(battle.Group);
-        cameras.star = scene.Add(battle.Board);
-        battle.compass.camera_switch = cameras;
+        StarstoneGame game = new(engine, new GameContent(loader));
+        Wiring.Connect(game);
 
         // At launch only the title is shown.
-        cameras.camera_story.SetActive(false);
-        cameras.camera_world.SetActive(false);
-        cameras.camera_rest.SetActive(false);
-        cameras.camera_battle.SetActive(false);
-        cameras.star.SetActive(false);
-
-        // Over whichever screen is up, in no group.
-        dialogue = DialogueScene.Build(Content, data, cameras);
-        scene.Add(dialogue.Stand);
-        scene.Add(dialogue.Window);
-
-        world_map = WorldMapScene.Build(cameras.camera_world, Content, this);
-        dialogue.talk_state.world_map_OnTalk = v => world_map.OnTalk = v;
-
-        rest = TownScene.Build(cameras.camera_rest, Content, this);
-        world_map.rest_isCastale = v => rest.isCastale = v;
-        world_map.rest_SetBG = rest.SetBG;
-        dialogue.talk_state.rest_Now_talk = v => rest.Now_talk = v;
-
-        story = StoryScene.Attach(Content, cameras.camera_story, data, cameras, dialogue.Window);
-        pro_check = scene.Add(new SceneObject("pro_check")).Add(new pro_check
+        foreach (SceneObject hidden in new[] { game.story.Owner, Root(game.world_map), Root(game.rest), game.battle.Group, game.battle.Board })
         {
-            data = data,
-            talk_panel = dialogue.Window,
-            talk_state = dialogue.talk_state,
-        });
-        rest.pro_check = pro_check;
-        dialogue.talk_state.story_script_change_BG = story.change_BG;
-        dialogue.talk_state.story_script_start_GameOver = story.start_GameOver;
-        cameras.camera_topic.GetInChildren<topic_process>()!.talk_story_restart = story.restart;
-        battle.compass.pro_check_Check = pro_check.Check;
+            hidden.SetActive(false);
+        }
+
+        return game;
     }
 
     /// <summary>
@@ -136,16 +109,26 @@ public sealed class StarstoneGame
     {
         cameras.off_camera(Screens.Title);
         stage_set.SetStage(location, stage);
-        cameras.ch_camera(Screens.Battle);
-        compass.AlwaysSkill_3();
-        compass.III();
-        cameras.off_camera(Screens.WorldMap);
+        world_map.EnterStage();
     }
 
-    private static SceneObject ScreenGroup(string name)
+    /// <summary>A screen group with its camera, for the screens that draw world sprites.</summary>
+    internal static SceneObject ScreenGroup(string name)
     {
         SceneObject group = new(name);
         group.Child("camera").Add(new Camera());
         return group;
+    }
+
+    /// <summary>The screen group a screen's behaviour sits in.</summary>
+    private static SceneObject Root(Behaviour screen)
+    {
+        SceneObject obj = screen.Owner;
+        while (obj.Parent != null)
+        {
+            obj = obj.Parent;
+        }
+
+        return obj;
     }
 }

@@ -25,8 +25,9 @@ public static class StoryScene
 
     public static float CameraDistance => GuiSpace.ScreenHeight / (2f * MathF.Tan(30f * MathF.PI / 180f) * PixelsPerUnit);
 
-    public static talk_story Attach(GameContent content, SceneObject group, My_data data, camera_switch cameras, SceneObject talk)
+    public static talk_story Build(GameContent content, My_data data, camera_switch cameras)
     {
+        SceneObject group = StarstoneGame.ScreenGroup("camera_story");
         SceneObject view = group.Child("view", new Vector3(talk_story.PanelRestX, 0f, 0f));
         group.Find("camera")!.Position = new Vector3(talk_story.PanelRestX, 0f, -CameraDistance);
 
@@ -57,7 +58,6 @@ public static class StoryScene
 
         talk_story story = group.Add(new talk_story
         {
-            talk = talk,
             BG = bg,
             BG_tree = content.Picture("bg/BG_tree"),
             BG_castle = content.Picture("bg/BG_castle"),

@@ -17,7 +17,7 @@ public static class TitleScene
 
     private static readonly Color Navy = Color.FromRgb(0x1B2A4A);
 
-    public static SceneObject Build(GameContent content, My_data data, camera_switch cameras)
+    public static topic_process Build(GameContent content, My_data data, camera_switch cameras)
     {
         SceneObject group = new("camera_topic");
         group.Child("camera").Add(new Camera());
@@ -48,7 +48,7 @@ public static class TitleScene
         top.b_warrer = Figure(group, content, "b_warrer", top);
         top.b_shooter = Figure(group, content, "b_shooter", top);
         top.b_magic = Figure(group, content, "b_magic", top);
-        return group;
+        return top;
     }
 
     private static void FullScreen(SceneObject on, Picture picture) =>

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Starstone.Battle;
+using Starstone.Catalogue;
 using Starstone.Core;
+using Starstone.Player;
+using Starstone.Shell;
 using Starstone.Town;
 
 namespace Starstone.Scene;
@@ -13,8 +17,9 @@ public static class TownScene
     /// <summary>Where the status screen's figure stands, in screen pixels from the centre.</summary>
     private static readonly Vector2 FigureAt = new(-300f, -60f);
 
-    public static rest Build(SceneObject group, GameContent content, StarstoneGame game)
+    public static rest Build(GameContent content, My_data data, camera_switch cameras, data_base items, skill_data_base skills)
     {
+        SceneObject group = StarstoneGame.ScreenGroup("camera_rest");
         group.Add(new Music { Clip = content.Music("town") });
         SceneObject camera = group.Find("camera")!;
         SpriteRenderer background = OnCamera(camera, "BG", Vector2.Zero).Add(new SpriteRenderer { Order = 0 });
@@ -28,16 +33,16 @@ public static class TownScene
         {
             skin = BattleSkins.Normal(content),
             green_skin = BattleSkins.Green(content),
-            data = game.data,
-            camera_ = game.cameras,
+            data = data,
+            camera_ = cameras,
             BG = background,
             ps_vil = content.Picture("bg/ps_vil"),
             ps_cas = content.Picture("bg/ps_cas"),
             panel = BattleSkins.Frame(content, "ui/panel", 20),
             item_panel = BattleSkins.Frame(content, "ui/item_panel", 20),
             standChar = content.Picture("ui/standChar"),
-            obj_data = game.data_base,
-            skill_data = game.skill_data,
+            obj_data = items,
+            skill_data = skills,
             panel_sp = panel_sp,
             se_rester = content.Sound("se_rester"),
             se_exchange = content.Sound("se_exchange"),

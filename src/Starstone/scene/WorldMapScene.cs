@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Player;
 using Starstone.Shell;
 using Starstone.WorldMap;
 
@@ -13,8 +14,9 @@ public static class WorldMapScene
     private static readonly Color Navy = Color.FromRgb(0x1B2A4A);
     private static readonly Color Cream = Color.FromRgb(0xFFF6E0);
 
-    public static world_map Build(SceneObject group, GameContent content, StarstoneGame game)
+    public static world_map Build(GameContent content, My_data data, camera_switch cameras)
     {
+        SceneObject group = StarstoneGame.ScreenGroup("camera_world");
         group.Add(new Music { Clip = content.Music("town") });
         group.Child("map").Add(new ScreenPicture
         {
@@ -26,12 +28,8 @@ public static class WorldMapScene
         controller.Add(new SoundSource());
         world_map map = controller.Add(new world_map
         {
-            data = game.data,
-            stageSet = game.stage_set,
-            compass_control = game.compass,
-            camera_switch = game.cameras,
-            talk_state = game.dialogue.talk_state,
-            talk_panel = game.dialogue.Window,
+            data = data,
+            camera_switch = cameras,
             nomal = MapSkin(content),
             skin = PanelSkin(content),
             panel = BattleSkins.Frame(content, "ui/panel", 20),

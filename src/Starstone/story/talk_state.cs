@@ -26,20 +26,16 @@ public sealed class talk_state : Behaviour
     public My_data data = null!;
     public talk_wait talkWait = null!;
 
-    // Not built yet: the story director, the world map and the town. Until they are, these stay
-    // null and the steps that call them change nothing.
+    public talk_story story_script = null!;
 
-    /// <summary>The story director's change_BG(n).</summary>
-    public Action<int>? story_script_change_BG;
-
-    /// <summary>The story director's start_GameOver(), the credits.</summary>
-    public Action? story_script_start_GameOver;
+    // The world map and the town open chapters in this window, so the window sits below them and
+    // reaches their talk flags through these two setters instead of a reference to each screen.
 
     /// <summary>Sets world_map.OnTalk.</summary>
-    public Action<bool>? world_map_OnTalk;
+    public Action<bool> world_map_OnTalk = null!;
 
     /// <summary>Sets rest.Now_talk.</summary>
-    public Action<bool>? rest_Now_talk;
+    public Action<bool> rest_Now_talk = null!;
 
     public void set_text_chap(int number)
     {
@@ -114,11 +110,11 @@ public sealed class talk_state : Behaviour
 
     public void close_window() => panel.SetActive(false);
 
-    public void OnTalk(bool on) => world_map_OnTalk?.Invoke(on);
+    public void OnTalk(bool on) => world_map_OnTalk(on);
 
-    public void Now_talk(bool on) => rest_Now_talk?.Invoke(on);
+    public void Now_talk(bool on) => rest_Now_talk(on);
 
-    public void change_BG(int num) => story_script_change_BG?.Invoke(num);
+    public void change_BG(int num) => story_script.change_BG(num);
 
-    public void start_GameOver() => story_script_start_GameOver?.Invoke();
+    public void start_GameOver() => story_script.start_GameOver();
 }

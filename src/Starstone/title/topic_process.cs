@@ -2,6 +2,8 @@ using System.Numerics;
 using Starstone.Core;
 using Starstone.Player;
 using Starstone.Shell;
+using Starstone.Story;
+using Starstone.Town;
 
 namespace Starstone.Title;
 
@@ -56,11 +58,8 @@ public sealed class topic_process : Behaviour
     public SceneObject? posi;
     public camera_switch? camera_;
 
-    /// <summary>The story director's restart(), which plays the opening; null until the story screen is built.</summary>
-    public Action? talk_story_restart;
-
-    /// <summary>The town's rfWeapon(job, sex), which puts the worn weapon on the hero figures; null until the town is built.</summary>
-    public Action<int, int>? rest_rfWeapon;
+    public talk_story talk_story = null!;
+    public rest rest = null!;
 
     public string _my_name = "";
     public int _level;
@@ -351,7 +350,7 @@ public sealed class topic_process : Behaviour
         camera_?.ch_camera(Screens.Story);
         myself?.SetActive(false);
         process = MenuView;
-        talk_story_restart?.Invoke();
+        talk_story.restart();
     }
 
     private void print_diary()
@@ -381,7 +380,7 @@ public sealed class topic_process : Behaviour
             data!.load();
             check_save();
             camera_?.ch_camera(Screens.WorldMap);
-            rest_rfWeapon?.Invoke(data.my_job, data.my_sex);
+            rest.rfWeapon(data.my_job, data.my_sex);
             myself?.SetActive(false);
         }
 

@@ -1,3 +1,4 @@
+using Starstone.Battle;
 using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Player;
@@ -35,7 +36,6 @@ public sealed partial class rest : Behaviour
     public SceneObject? panel_sp;
     public SpriteRenderer? B_W_weapon, B_S_weapon, B_M_weapon, G_W_weapon, G_S_weapon, G_M_weapon;
 
-    // The battle screen's hero figures carry no weapon renderer yet; these stay null until they do.
     public SpriteRenderer? B_W_weapon_battle, B_S_weapon_battle, B_M_weapon_battle;
     public SpriteRenderer? G_W_weapon_battle, G_S_weapon_battle, G_M_weapon_battle;
 

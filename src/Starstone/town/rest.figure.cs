@@ -1,6 +1,5 @@
 using Starstone.Core;
 using Starstone.Shell;
-using Starstone.Title;
 
 namespace Starstone.Town;
 
@@ -29,13 +28,6 @@ public sealed partial class rest
             if (figure == null)
             {
                 continue;
-            }
-
-            // The title's act sequence must not replay here.
-            ch_active? driver = figure.Get<ch_active>();
-            if (driver != null)
-            {
-                driver.Enabled = false;
             }
 
             figure.SetActive(false);

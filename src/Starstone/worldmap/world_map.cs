@@ -1,9 +1,9 @@
 using Starstone.Battle;
-using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Player;
 using Starstone.Shell;
 using Starstone.Story;
+using Starstone.Town;
 
 namespace Starstone.WorldMap;
 
@@ -52,13 +52,7 @@ public sealed class world_map : Behaviour
     public Picture? pic_tree;
     public SoundClip? audio_click;
 
-    // The town is not built yet: until it is, these stay null and a town button only switches screens.
-
-    /// <summary>Sets rest.isCastale.</summary>
-    public Action<bool>? rest_isCastale;
-
-    /// <summary>The town's SetBG(n): 0 village, 1 castle.</summary>
-    public Action<int>? rest_SetBG;
+    public rest rest = null!;
 
     /// <summary>The name of row <paramref name="stage"/> (1 to 5) of a location's panel.</summary>
     public static string StageName(int locate, int stage) => StageNames[locate][stage - 1];
@@ -211,13 +205,14 @@ public sealed class world_map : Behaviour
 
     private void EnterTown(bool castle)
     {
-        rest_isCastale?.Invoke(castle);
-        rest_SetBG?.Invoke(castle ? 1 : 0);
+        rest.isCastale = castle;
+        rest.SetBG(castle ? 1 : 0);
         camera_switch.ch_camera(Screens.Town);
         camera_switch.off_camera(Screens.WorldMap);
     }
 
-    private void EnterStage()
+    /// <summary>Shows the battle screen for the stage the tables have just prepared, and readies it for the hero.</summary>
+    public void EnterStage()
     {
         pressStage = false;
         location = 0;

@@ -1,5 +1,4 @@
 using Starstone.Battle;
-using Starstone.Catalogue;
 using Starstone.Core;
 using Starstone.Tests.Battle;
 

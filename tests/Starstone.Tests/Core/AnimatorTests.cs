@@ -136,4 +136,21 @@ public class AnimatorTests
         host.Frames(20);
         Assert.Equal(0f, sprite.Color.A);
     }
+
+    [Fact]
+    public void A_rotation_track_turns_a_child_sprite_and_holds_a_pose_given_twice()
+    {
+        AnimatorController controller = new("swing");
+        controller.State("swing", new AnimationClip("swing", 1f)
+            .With(new RotationTrack("weapon", [new Key<float>(0f, -40f), new Key<float>(0.5f, -40f), new Key<float>(0.5f, 75f), new Key<float>(1f, 120f)])));
+        (SceneObject node, _, _) = Make(controller);
+        SpriteRenderer weapon = node.Child("weapon").Add(new SpriteRenderer());
+
+        host.Frames(20);
+        Assert.Equal(-40f, weapon.Rotation);
+        host.Frames(11);
+        Assert.InRange(weapon.Rotation, 75f, 80f);
+        host.Frames(30);
+        Assert.Equal(120f, weapon.Rotation, 3);
+    }
 }

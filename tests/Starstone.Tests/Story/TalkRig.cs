@@ -8,8 +8,8 @@ using Starstone.Tests.Support;
 namespace Starstone.Tests.Story;
 
 /// <summary>
-/// The assembled game with the dialogue window at hand. The world map, the town and the story
-/// director are not in the game yet, so their hooks record what the window asks of them.
+/// The assembled game with the dialogue window at hand. The talk flags of the world map and the
+/// town record what the window sets; a watcher records the story director's backgrounds and credits.
 /// </summary>
 public sealed class TalkRig
 {
@@ -20,8 +20,7 @@ public sealed class TalkRig
         Game = rig.Game;
         Talk.world_map_OnTalk = on => Flags.Add(on ? "OnTalk on" : "OnTalk off");
         Talk.rest_Now_talk = on => Flags.Add(on ? "Now_talk on" : "Now_talk off");
-        Talk.story_script_change_BG = n => Backgrounds.Add(n);
-        Talk.story_script_start_GameOver = () => Flags.Add("credits");
+        Host.Engine.Scene.Add(new SceneObject("story_watch")).Add(new StoryWatch(Game.story, Backgrounds, Flags));
 
         // The record resets itself when it starts; after this frame the tests set it up.
         Host.Frames();
@@ -57,4 +56,28 @@ public sealed class TalkRig
     public static string Shown(ScreenPicture slot) => slot.Picture == null ? "" : Path.GetFileNameWithoutExtension(slot.Picture.Name);
 
     public string Portraits => $"{Shown(Stand.char_left)} | {Shown(Stand.char_mid)} | {Shown(Stand.char_right)}";
+
+    /// <summary>After every frame's steps: the number of each new story background, and "credits" when they start.</summary>
+    private sealed class StoryWatch(talk_story story, List<int> backgrounds, List<string> flags) : Behaviour
+    {
+        private Picture? shown = story.BG.Sprite;
+        private bool over = story.Game_Over;
+
+        protected override void Update()
+        {
+            if (story.BG.Sprite != shown)
+            {
+                shown = story.BG.Sprite;
+                Picture?[] numbered = [null, story.BG_tree, story.BG_map, story.BG_sky, story.BG_castle, story.BG_vil, story.BG_coast, story.BG_grass, story.BG_treein, story.BG_stone, story.BG_tree_];
+                backgrounds.Add(Array.IndexOf(numbered, shown));
+            }
+
+            if (story.Game_Over && !over)
+            {
+                flags.Add("credits");
+            }
+
+            over = story.Game_Over;
+        }
+    }
 }

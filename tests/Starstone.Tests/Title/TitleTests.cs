@@ -1,7 +1,10 @@
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Scene;
 using Starstone.Shell;
+using Starstone.Story;
 using Starstone.Title;
+using Starstone.Town;
 
 namespace Starstone.Tests.Title;
 
@@ -102,14 +105,19 @@ public class TitleTests
     [Fact]
     public void Confirming_hands_over_to_the_story_through_a_fading_shade()
     {
-        int restarts = 0;
-        title.Top.talk_story_restart = () => restarts++;
+        // The director has started once and is part-way through; confirming must restart it.
+        talk_story story = title.Rig.Game.story;
+        title.Cameras.ch_camera(1);
+        Host.Frames();
+        title.Cameras.off_camera(1);
+        (story.process, story.wait, story.timer) = (1, false, 0.5f);
 
         title.Create("女", "法師", "月影", []);
 
         Assert.True(title.Cameras.camera_story!.ActiveSelf);
         Assert.False(title.Cameras.camera_topic!.ActiveSelf);
-        Assert.Equal(1, restarts);
+        Assert.Equal((0, true), (story.process, story.wait));
+        Assert.InRange(story.timer, 0f, 0.1f);
         Assert.Equal(0, title.Top.process);
         Assert.Empty(ShownFigures());
         SceneObject shade = Host.Engine.Scene.All.Single(o => o.Name == "shade_obj");
@@ -280,8 +288,9 @@ public class TitleTests
     public void Loading_from_the_diary_restores_the_save_and_opens_the_world_map()
     {
         SaveHero(1, 3);
-        (int Job, int Sex)? refreshed = null;
-        title.Top.rest_rfWeapon = (job, sex) => refreshed = (job, sex);
+        // Piece 17 has no hand picture: the load must clear the one the mage's figure still holds.
+        rest town = title.Rig.Game.rest;
+        town.B_M_weapon!.Sprite = title.Rig.Game.data_base.Sp_weapin7;
         title.Record.reset_for_new_game();
         title.Record.my_name = "別人";
         Host.ClickButton("冒險日記");
@@ -292,7 +301,7 @@ public class TitleTests
         My_data record = title.Record;
         Assert.Equal(("星 B%", 7, 1, 3, 30, 20, 1234), (record.my_name, record.my_level, record.my_sex, record.my_job, record.my_hp, record.my_mp, record.money));
         Assert.Equal((9, 2, 17), (record.myitem[1], record.myskill[14], record.myweapon[0]));
-        Assert.Equal((3, 1), refreshed);
+        Assert.Null(town.B_M_weapon.Sprite);
         Assert.True(title.Cameras.camera_world!.ActiveSelf);
         Assert.False(title.Cameras.camera_topic!.ActiveSelf);
         Assert.False(title.Cameras.camera_story!.ActiveSelf);
@@ -340,6 +349,23 @@ public class TitleTests
         }
 
         Assert.NotNull(shade.Get<ScreenPicture>()!.Picture);
+    }
+
+    [Fact]
+    public void Loading_a_ranger_with_a_bow_worn_puts_the_bow_in_the_hands_of_her_town_and_battle_figures()
+    {
+        SaveHero(0, 2);
+        title.Record.myweapon[0] = 5;
+        title.Record.save();
+        title.Record.reset_for_new_game();
+        Host.ClickButton("冒險日記");
+
+        Host.ClickButton("讀取");
+
+        StarstoneGame game = title.Rig.Game;
+        Assert.Same(game.data_base.Sp_weapin5, game.rest.G_S_weapon!.Sprite);
+        Assert.Same(game.data_base.Sp_weapin5, game.battle.Weapons["G_shooter"].Sprite);
+        Assert.All(game.battle.Weapons.Where(w => w.Key != "G_shooter"), w => Assert.Null(w.Value.Sprite));
     }
 
     private void SaveHero(int sex, int job)

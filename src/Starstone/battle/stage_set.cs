@@ -1,7 +1,6 @@
-using Starstone.Battle;
 using Starstone.Core;
 
-namespace Starstone.Catalogue;
+namespace Starstone.Battle;
 
 /// <summary>
 /// The stages of every location: length, reward, scenery and music, and the monster met at each

@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Starstone.Battle;
 using Starstone.Core;
 using Starstone.Player;
 
-namespace Starstone.Catalogue;
+namespace Starstone.Battle;
 
 /// <summary>
 /// The skill catalogue and what a skill does in battle, and the effects of the board's own lines:
