@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Starstone.Core;
 
 /// <summary>
-/// What the player did since the last frame, in the 960 x 640 design space. The host fills it
+/// What the player did since the last frame, in design pixels (see <see cref="Display"/>). The host fills it
 /// before each frame; the engine clears the one-frame parts after it.
 /// </summary>
 public sealed class InputState

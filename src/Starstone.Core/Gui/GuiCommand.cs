@@ -17,7 +17,7 @@ public readonly record struct GuiCommand(
     Color Tint,
     int Id)
 {
-    /// <summary>The rectangle on the 960 x 640 screen, through the command's transform.</summary>
+    /// <summary>The rectangle on the screen, in design pixels, through the command's transform.</summary>
     public Rect ScreenRect
     {
         get

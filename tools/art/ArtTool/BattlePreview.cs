@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Starstone.Shell;
 
 namespace Starstone.ArtTool;
 
@@ -24,11 +25,11 @@ public static class BattlePreview
         c.Restore();
         using var monster = Load("monster/monsterSP7.png");
         c.DrawBitmap(monster, new SKRect(600, 20, 860, 280), SKSamplingOptions.Default);
-        float V(float v) => v * 1.28f;
+        float V(float v) => v * GuiSpace.Scale;
         void Pic(string file, float x, float y, float w, float h)
         {
             using var b = Load(file);
-            c.DrawBitmap(b, new SKRect(96 + V(x), V(y), 96 + V(x + w), V(y + h)), SKSamplingOptions.Default);
+            c.DrawBitmap(b, new SKRect(GuiSpace.Shift + V(x), V(y), GuiSpace.Shift + V(x + w), V(y + h)), SKSamplingOptions.Default);
         }
         Pic("battle/state_panel.png", 0, 2, 140, 46);
         Pic("battle/HP_lab.png", 2, 5, 100, 20);
@@ -53,12 +54,12 @@ public static class BattlePreview
         Pic("ui/button_hover.png", 105, 465, 100, 30);
         Pic("ui/button_pressed.png", 205, 465, 100, 30);
         Pic("ui/button_normal.png", 547, 5, 65, 35);
-        Gfx.Text(c, "HP:  86/120", 96 + V(40), V(18), 16, SKColors.White, Palette.Ink, 3);
-        Gfx.Text(c, "螃蟹", 96 + V(400), V(36), 16, SKColors.White, Palette.Ink, 3);
-        Gfx.Text(c, "2", 96 + V(365), V(31), 18, SKColors.White, Palette.Ink, 3);
-        Gfx.Text(c, "技能", 96 + V(55), V(487), 18, SKColors.White, Palette.Ink, 3);
-        Gfx.Text(c, "物品", 96 + V(155), V(487), 18, SKColors.White, Palette.Ink, 3);
-        Gfx.Text(c, "返回", 96 + V(255), V(487), 18, SKColors.White, Palette.Ink, 3);
-        Gfx.Text(c, "撤退", 96 + V(580), V(29), 18, SKColors.White, Palette.Ink, 3);
+        Gfx.Text(c, "HP:  86/120", GuiSpace.Shift + V(40), V(18), 16, SKColors.White, Palette.Ink, 3);
+        Gfx.Text(c, "螃蟹", GuiSpace.Shift + V(400), V(36), 16, SKColors.White, Palette.Ink, 3);
+        Gfx.Text(c, "2", GuiSpace.Shift + V(365), V(31), 18, SKColors.White, Palette.Ink, 3);
+        Gfx.Text(c, "技能", GuiSpace.Shift + V(55), V(487), 18, SKColors.White, Palette.Ink, 3);
+        Gfx.Text(c, "物品", GuiSpace.Shift + V(155), V(487), 18, SKColors.White, Palette.Ink, 3);
+        Gfx.Text(c, "返回", GuiSpace.Shift + V(255), V(487), 18, SKColors.White, Palette.Ink, 3);
+        Gfx.Text(c, "撤退", GuiSpace.Shift + V(580), V(29), 18, SKColors.White, Palette.Ink, 3);
     });
 }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Starstone.Shell;
 
 namespace Starstone.ArtTool;
 
@@ -105,7 +106,7 @@ public static class BoardArt
     /// <summary>Virtual board rect (315, 215, 280, 280) at the GUI scale of 1.28; cells start at virtual (320, 220), 50 wide, 55 apart.</summary>
     static SKBitmap Board()
     {
-        const float s = 1.28f;
+        const float s = GuiSpace.Scale;
         int size = (int)MathF.Round(280 * s);
         return Gfx.Make(size, size, c =>
         {

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Starstone.Shell;
 
 namespace Starstone.ArtTool;
 
@@ -18,7 +19,7 @@ public static class MapArt
         ("世界樹", 250, 270, 0, -100, 160, "1f333"),
     };
 
-    static SKRect Screen(float vx, float vy, float vw = 100, float vh = 25) => new(96 + 1.28f * vx, 1.28f * vy, 96 + 1.28f * (vx + vw), 1.28f * (vy + vh));
+    static SKRect Screen(float vx, float vy, float vw = 100, float vh = 25) => new(GuiSpace.Shift + GuiSpace.Scale * vx, GuiSpace.Scale * vy, GuiSpace.Shift + GuiSpace.Scale * (vx + vw), GuiSpace.Scale * (vy + vh));
 
     public static void Build(Art art)
     {
