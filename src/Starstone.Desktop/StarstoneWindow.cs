@@ -19,6 +19,7 @@ public sealed class StarstoneWindow : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly LaunchOptions options;
     private readonly InputScript? script;
+    private readonly FrameStats? stats;
     private DesktopContent? content;
     private Fonts? fonts;
     private Renderer? renderer;
@@ -39,6 +40,7 @@ public sealed class StarstoneWindow : Game
         script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         windowedSize = new Point(display.Width, display.Height);
         appliedMode = (display.Width, display.Height, display.FullScreen);
+        stats = options.Stats == null ? null : new FrameStats(options.Frames);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = display.Width,
@@ -110,11 +112,17 @@ public sealed class StarstoneWindow : Game
     {
         Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, display);
         renderer!.Draw(engine!, box);
+        stats?.Record(GraphicsDevice.Metrics);
         if (ToolRun && engine!.Time.FrameCount >= options.Frames)
         {
             if (options.Screenshot != null)
             {
                 Screenshot.Save(GraphicsDevice, options.Screenshot);
+            }
+
+            if (options.Stats != null)
+            {
+                stats!.Save(options.Stats);
             }
 
             Exit();
