@@ -25,6 +25,7 @@ public sealed class StarstoneWindow : Game
     private Renderer? renderer;
     private Engine? engine;
     private ISoundOutput? sound;
+    private FramePacer? pacer;
     private double accumulated;
     private readonly Queue<(bool Down, int X, int Y)> buttonEvents = new();
     private Point pointer;
@@ -81,10 +82,12 @@ public sealed class StarstoneWindow : Game
             (down, x, y) => buttonEvents.Enqueue((down, x, y)),
             (x, y) => pointer = new Point(x, y));
         Window.ClientSizeChanged += (_, _) => RememberWindowedSize();
+        pacer = ToolRun ? null : new FramePacer(Window.Handle);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        pacer?.Wait();
         Engine running = engine!;
         ReadPointer(running.Input);
         ReadKeys(running.Input);
