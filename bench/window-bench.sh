@@ -14,22 +14,11 @@ dotnet build -c Release bench/Floor >/dev/null
 game=src/Starstone.Desktop/bin/Release/net10.0/Starstone.Desktop.dll
 floor=bench/Floor/bin/Release/net10.0/Floor.dll
 
-# screen: frames and options; the input file is bench/input/SCREEN.txt
-declare -A screens=(
-  [title]="600 --seed 7"
-  [map]="2100 --seed 7"
-  [town]="2200 --seed 7"
-  [dialogue]="700 --seed 7"
-  [shop]="2300 --seed 7"
-  [battle-held]="400 --seed 49 --battle 13"
-  [battle-busy]="700 --seed 49 --battle 13"
-)
-order=(title map town dialogue shop battle-held battle-busy)
+window() { xvfb-run -a -s "-screen 0 960x640x24" "$@" </dev/null >/dev/null 2>&1; }
 
-window() { xvfb-run -a -s "-screen 0 960x640x24" "$@" >/dev/null 2>&1; }
-
-for screen in "${order[@]}"; do
-  read -r frames options <<<"${screens[$screen]}"
+order=()
+while read -r screen frames options; do
+  order+=("$screen")
   for pair in $(seq 1 "$pairs"); do
     window dotnet "$floor" assets --frames "$frames" --stats "$out/floor-$screen-$pair.csv"
     rm -rf "$out/data"
@@ -37,6 +26,6 @@ for screen in "${order[@]}"; do
     window dotnet "$game" --frames "$frames" $options --input "bench/input/$screen.txt" \
       --data "$out/data" --stats "$out/game-$screen-$pair.csv"
   done
-done
+done < <(grep -v '^#' bench/input/screens.txt)
 
 python3 bench/ratio-table.py "$out" "$pairs" "${order[@]}"
