@@ -59,6 +59,7 @@ public sealed class Renderer : IDisposable
         CollectWorld(engine);
         CollectScreenItems(engine);
         IReadOnlyList<GuiCommand> gui = engine.Gui.DrawList;
+        DecodeNewPictures(gui);
         cover = FindCover(gui);
         if (cover.Layer == Layer.None || !FillsBackBuffer())
         {
@@ -85,6 +86,29 @@ public sealed class Renderer : IDisposable
         box.X == 0 && box.Y == 0
         && box.Width == device.PresentationParameters.BackBufferWidth
         && box.Height == device.PresentationParameters.BackBufferHeight;
+
+    /// <summary>Pictures shown for the first time are decoded together before the frame, so none of them comes late.</summary>
+    private void DecodeNewPictures(IReadOnlyList<GuiCommand> gui)
+    {
+        foreach ((Camera _, SpriteRenderer sprite) in worldSprites)
+        {
+            content.Note(sprite.Sprite);
+        }
+
+        foreach (Ranked<Component> item in screenItems)
+        {
+            content.Note((item.Item as ScreenPicture)?.Picture);
+        }
+
+        for (int i = 0; i < gui.Count; i++)
+        {
+            GuiCommand command = gui[i];
+            content.Note(command.Picture);
+            content.Note((command.State ?? command.Style?.Normal)?.Background);
+        }
+
+        content.DecodeNoted();
+    }
 
     /// <summary>The last item of the frame that is an opaque picture over the whole screen: nothing before it shows.</summary>
     private Cover FindCover(IReadOnlyList<GuiCommand> gui)
