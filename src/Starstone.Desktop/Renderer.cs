@@ -154,8 +154,10 @@ public sealed class Renderer : IDisposable
     private void CollectWorld(Engine engine)
     {
         cameras.Clear();
-        foreach (SceneObject node in engine.Scene.All)
+        IReadOnlyList<SceneObject> all = engine.Scene.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            SceneObject node = all[i];
             if (node.Get<Camera>() is { } camera && node.ActiveInHierarchy)
             {
                 cameras.Add(camera);
@@ -257,8 +259,10 @@ public sealed class Renderer : IDisposable
     private void CollectScreenItems(Engine engine)
     {
         screenItems.Clear();
-        foreach (SceneObject node in engine.Scene.All)
+        IReadOnlyList<SceneObject> all = engine.Scene.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            SceneObject node = all[i];
             if (!node.ActiveInHierarchy)
             {
                 continue;
