@@ -105,8 +105,10 @@ public sealed class Engine
     private SceneObject? TopPressArea()
     {
         PressArea? best = null;
-        foreach (SceneObject node in Scene.All)
+        IReadOnlyList<SceneObject> all = Scene.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            SceneObject node = all[i];
             if (node.Get<PressArea>() is { } area && node.ActiveInHierarchy
                 && area.Area.Contains(Input.Pointer.X, Input.Pointer.Y) && (best == null || area.Order > best.Order))
             {

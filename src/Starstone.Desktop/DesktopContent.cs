@@ -1,12 +1,19 @@
 using Microsoft.Xna.Framework.Graphics;
+using StbImageSharp;
 using Starstone.Core;
 
 namespace Starstone.Desktop;
 
-/// <summary>Loads pictures as premultiplied textures and checks sounds, all from the assets folder.</summary>
+/// <summary>
+/// Pictures and sounds from the assets folder. A picture is checked and sized from its PNG header
+/// when the game asks for it, and decoded into a premultiplied texture when it is first drawn,
+/// so the game starts without decoding pictures it has not shown yet. A frame that shows several
+/// new pictures has them decoded side by side on worker threads first, then uploaded here.
+/// </summary>
 public sealed class DesktopContent(GraphicsDevice device, string root) : IContentLoader, IDisposable
 {
-    private readonly Dictionary<Picture, Texture2D> textures = [];
+    private readonly Dictionary<Picture, Entry> entries = [];
+    private readonly List<Entry> pending = [];
 
     public string Root { get; } = root;
 
@@ -18,19 +25,9 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             throw new MissingAssetException($"{file} is missing");
         }
 
-        Texture2D texture;
-        try
-        {
-            // Premultiplied so that sprites and FontStashSharp's glyphs blend alike.
-            texture = Texture2D.FromFile(device, file, DefaultColorProcessors.PremultiplyAlpha);
-        }
-        catch (InvalidOperationException error)
-        {
-            throw new MissingAssetException($"{file} is not a picture the game can read: {error.Message}", error);
-        }
-
-        Picture picture = new(path, texture.Width, texture.Height);
-        textures.Add(picture, texture);
+        (int width, int height) = FileHeaders.PngSize(file);
+        Picture picture = new(path, width, height);
+        entries.Add(picture, new Entry(file));
         return picture;
     }
 
@@ -42,15 +39,106 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         return new SoundClip(path, 0f);
     }
 
-    public Texture2D TextureOf(Picture picture) => textures[picture];
+    /// <summary>Notes a picture the coming frame draws; <see cref="DecodeNoted"/> then decodes all that are new at once.</summary>
+    public void Note(Picture? picture)
+    {
+        if (picture != null && entries[picture] is { Texture: null, Pixels: null } entry && !pending.Contains(entry))
+        {
+            pending.Add(entry);
+        }
+    }
+
+    /// <summary>Decodes the noted new pictures on worker threads and uploads them, so the frame shows them all at once.</summary>
+    public void DecodeNoted()
+    {
+        if (pending.Count > 1)
+        {
+            Parallel.ForEach(pending, entry => entry.Pixels = DecodePixels(entry));
+        }
+
+        pending.Clear();
+    }
+
+    public Texture2D TextureOf(Picture picture) => Decoded(picture).Texture!;
+
+    /// <summary>Whether every pixel of the picture is fully opaque, so whatever it covers cannot show.</summary>
+    public bool IsOpaque(Picture picture) => Decoded(picture).Opaque;
 
     public void Dispose()
     {
-        foreach (Texture2D texture in textures.Values)
+        foreach (Entry entry in entries.Values)
         {
-            texture.Dispose();
+            entry.Texture?.Dispose();
         }
 
-        textures.Clear();
+        entries.Clear();
+    }
+
+    private Entry Decoded(Picture picture)
+    {
+        Entry entry = entries[picture];
+        if (entry.Texture == null)
+        {
+            Upload(picture, entry, entry.Pixels ?? DecodePixels(entry));
+        }
+
+        return entry;
+    }
+
+    /// <summary>Reads and decodes a picture into premultiplied pixels; safe on any thread.</summary>
+    private static ImageResult DecodePixels(Entry entry)
+    {
+        ImageResult image;
+        try
+        {
+            image = ImageResult.FromMemory(File.ReadAllBytes(entry.File), ColorComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception error) when (error is InvalidOperationException or InvalidDataException or IOException)
+        {
+            throw new MissingAssetException($"{entry.File} is not a picture the game can read: {error.Message}", error);
+        }
+
+        entry.Opaque = AllOpaque(image.Data);
+        // Premultiplied so that sprites and FontStashSharp's glyphs blend alike.
+        DefaultColorProcessors.PremultiplyAlpha(image.Data);
+        return image;
+    }
+
+    private void Upload(Picture picture, Entry entry, ImageResult image)
+    {
+        if (image.Width != picture.Width || image.Height != picture.Height)
+        {
+            throw new MissingAssetException($"{entry.File} is {image.Width} x {image.Height}, not the {picture.Width} x {picture.Height} its header says");
+        }
+
+        Texture2D texture = new(device, image.Width, image.Height);
+        texture.SetData(image.Data);
+        entry.Texture = texture;
+        entry.Pixels = null;
+    }
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private sealed class Entry(string file)
+    {
+        public string File { get; } = file;
+
+        public Texture2D? Texture { get; set; }
+
+        /// <summary>Decoded pixels waiting to be uploaded.</summary>
+        public ImageResult? Pixels { get; set; }
+
+        public bool Opaque { get; set; }
     }
 }

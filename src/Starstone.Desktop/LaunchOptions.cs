@@ -14,6 +14,9 @@ public sealed class LaunchOptions
     /// <summary>Write the last frame to this PNG file.</summary>
     public string? Screenshot { get; private set; }
 
+    /// <summary>With <see cref="Frames"/>, write per-frame timings and counts to this file.</summary>
+    public string? Stats { get; private set; }
+
     /// <summary>A file of scripted input, one "frame action [x y | text]" per line.</summary>
     public string? InputScript { get; private set; }
 
@@ -50,6 +53,9 @@ public sealed class LaunchOptions
                     break;
                 case "--screenshot":
                     options.Screenshot = value;
+                    break;
+                case "--stats":
+                    options.Stats = value;
                     break;
                 case "--input":
                     options.InputScript = value;

@@ -25,10 +25,12 @@ public sealed class Renderer : IDisposable
     private readonly Texture2D pixel;
     private readonly TextLayout layout;
     private readonly List<Camera> cameras = new(8);
-    private readonly List<SpriteRenderer> sprites = new(256);
-    private readonly List<Component> screenItems = new(256);
+    private readonly List<Ranked<SpriteRenderer>> cameraSprites = new(256);
+    private readonly List<(Camera Camera, SpriteRenderer Sprite)> worldSprites = new(256);
+    private readonly List<Ranked<Component>> screenItems = new(256);
     private Letterbox box;
     private Display screen = null!;
+    private Cover cover;
 
     public Renderer(GraphicsDevice device, DesktopContent content, Fonts fonts)
     {
@@ -41,15 +43,33 @@ public sealed class Renderer : IDisposable
         layout = new TextLayout();
     }
 
+    /// <summary>The three layers of a frame, in the order they are drawn.</summary>
+    private enum Layer
+    {
+        None,
+        World,
+        Screen,
+        Gui,
+    }
+
     public void Draw(Engine engine, Letterbox letterbox)
     {
         box = letterbox;
         screen = engine.Display;
-        device.Clear(Color.Black);
+        CollectWorld(engine);
+        CollectScreenItems(engine);
+        IReadOnlyList<GuiCommand> gui = engine.Gui.DrawList;
+        DecodeNewPictures(gui);
+        cover = FindCover(gui);
+        if (cover.Layer == Layer.None || !FillsBackBuffer())
+        {
+            device.Clear(Color.Black);
+        }
+
         Begin();
-        DrawWorld(engine);
-        DrawScreenItems(engine);
-        DrawGui(engine.Gui.DrawList);
+        DrawWorld();
+        DrawScreenItems();
+        DrawGui(gui);
         batch.End();
     }
 
@@ -59,14 +79,85 @@ public sealed class Renderer : IDisposable
         pixel.Dispose();
     }
 
-    private void Begin(RasterizerState? rasterizer = null) =>
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer ?? RasterizerState.CullNone);
+    private void Begin(RasterizerState? rasterizer = null, BlendState? blend = null) =>
+        batch.Begin(SpriteSortMode.Deferred, blend ?? BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer ?? RasterizerState.CullNone);
 
-    private void DrawWorld(Engine engine)
+    private bool FillsBackBuffer() =>
+        box.X == 0 && box.Y == 0
+        && box.Width == device.PresentationParameters.BackBufferWidth
+        && box.Height == device.PresentationParameters.BackBufferHeight;
+
+    /// <summary>Pictures shown for the first time are decoded together before the frame, so none of them comes late.</summary>
+    private void DecodeNewPictures(IReadOnlyList<GuiCommand> gui)
+    {
+        foreach ((Camera _, SpriteRenderer sprite) in worldSprites)
+        {
+            content.Note(sprite.Sprite);
+        }
+
+        foreach (Ranked<Component> item in screenItems)
+        {
+            content.Note((item.Item as ScreenPicture)?.Picture);
+        }
+
+        for (int i = 0; i < gui.Count; i++)
+        {
+            GuiCommand command = gui[i];
+            content.Note(command.Picture);
+            content.Note((command.State ?? command.Style?.Normal)?.Background);
+        }
+
+        content.DecodeNoted();
+    }
+
+    /// <summary>The last item of the frame that is an opaque picture over the whole screen: nothing before it shows.</summary>
+    private Cover FindCover(IReadOnlyList<GuiCommand> gui)
+    {
+        for (int i = gui.Count - 1; i >= 0; i--)
+        {
+            GuiCommand command = gui[i];
+            if (command.Stretch && Covers(command.Picture!, command.ScreenRect, command.Tint))
+            {
+                return new Cover(Layer.Gui, i);
+            }
+        }
+
+        for (int i = screenItems.Count - 1; i >= 0; i--)
+        {
+            if (screenItems[i].Item is ScreenPicture picture && Covers(picture.Picture!, ScreenRect(picture.Owner, picture.PixelRect), picture.Color))
+            {
+                return new Cover(Layer.Screen, i);
+            }
+        }
+
+        for (int i = worldSprites.Count - 1; i >= 0; i--)
+        {
+            (Camera camera, SpriteRenderer sprite) = worldSprites[i];
+            if (SpriteRect(camera, sprite) is { } design && Covers(sprite.Sprite!, design, sprite.Color, sprite.Rotation))
+            {
+                return new Cover(Layer.World, i);
+            }
+        }
+
+        return new Cover(Layer.None, 0);
+    }
+
+    private bool Covers(Picture picture, Rect design, CoreColor tint, float rotation = 0f) =>
+        tint.A >= 1f && rotation == 0f && design.X <= 0f && design.Y <= 0f
+        && design.Right >= screen.DesignWidth && design.Bottom >= screen.DesignHeight
+        && content.IsOpaque(picture);
+
+    private bool Hidden(Layer layer, int index) => layer < cover.Layer || (layer == cover.Layer && index < cover.Index);
+
+    private bool IsCover(Layer layer, int index) => layer == cover.Layer && index == cover.Index;
+
+    private void CollectWorld(Engine engine)
     {
         cameras.Clear();
-        foreach (SceneObject node in engine.Scene.All)
+        IReadOnlyList<SceneObject> all = engine.Scene.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            SceneObject node = all[i];
             if (node.Get<Camera>() is { } camera && node.ActiveInHierarchy)
             {
                 cameras.Add(camera);
@@ -74,14 +165,15 @@ public sealed class Renderer : IDisposable
         }
 
         cameras.Sort(CameraOrder.Instance);
+        worldSprites.Clear();
         foreach (Camera camera in cameras)
         {
-            sprites.Clear();
+            cameraSprites.Clear();
             CollectSprites(camera.Shows);
-            sprites.Sort(SpriteOrder.Instance);
-            foreach (SpriteRenderer sprite in sprites)
+            cameraSprites.Sort(RankOrder<SpriteRenderer>.Instance);
+            foreach (Ranked<SpriteRenderer> sprite in cameraSprites)
             {
-                DrawSprite(camera, sprite);
+                worldSprites.Add((camera, sprite.Item));
             }
         }
     }
@@ -95,7 +187,7 @@ public sealed class Renderer : IDisposable
 
         if (node.Get<SpriteRenderer>() is { Sprite: not null } sprite)
         {
-            sprites.Add(sprite);
+            cameraSprites.Add(new Ranked<SpriteRenderer>(sprite, sprite.Order, cameraSprites.Count));
         }
 
         for (int i = 0; i < node.Children.Count; i++)
@@ -104,31 +196,35 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    private void DrawSprite(Camera camera, SpriteRenderer sprite)
+    private void DrawWorld()
     {
-        Picture picture = sprite.Sprite!;
-        System.Numerics.Vector3 at = sprite.Owner.WorldPosition;
-        float perUnit = camera.PixelsPerUnitAt(at.Z, screen.DesignHeight);
-        if (perUnit <= 0f)
+        for (int i = 0; i < worldSprites.Count; i++)
         {
-            return;
-        }
+            if (Hidden(Layer.World, i))
+            {
+                continue;
+            }
 
-        Vector2 centre = camera.WorldToScreen(at, screen.DesignWidth, screen.DesignHeight);
-        System.Numerics.Vector3 scale = sprite.Owner.Scale;
-        float width = picture.Width / SpriteRenderer.PixelsPerUnit * perUnit * MathF.Abs(scale.X);
-        float height = picture.Height / SpriteRenderer.PixelsPerUnit * perUnit * MathF.Abs(scale.Y);
-        Rect design = new(centre.X - width / 2f, centre.Y - height / 2f, width, height);
-        bool flip = sprite.FlipX ^ (scale.X < 0f);
-        if (sprite.Rotation == 0f)
-        {
-            DrawPicture(picture, ToWindow(design), Tint(sprite.Color), flip);
-            return;
+            (Camera camera, SpriteRenderer sprite) = worldSprites[i];
+            if (SpriteRect(camera, sprite) is { } design)
+            {
+                bool flip = sprite.FlipX ^ (sprite.Owner.Scale.X < 0f);
+                if (sprite.Rotation == 0f)
+                {
+                    DrawPicture(sprite.Sprite!, ToWindow(design), Tint(sprite.Color), flip, IsCover(Layer.World, i));
+                }
+                else
+                {
+                    DrawTurned(sprite, ToWindow(design), flip);
+                }
+            }
         }
+    }
 
-        // Turned about its centre: the destination is the centre and the origin the picture's middle.
-        Rect window = ToWindow(design);
-        Texture2D texture = content.TextureOf(picture);
+    /// <summary>Turned about its centre: the destination is the centre and the origin the picture's middle.</summary>
+    private void DrawTurned(SpriteRenderer sprite, Rect window, bool flip)
+    {
+        Texture2D texture = content.TextureOf(sprite.Sprite!);
         Microsoft.Xna.Framework.Vector2 size = new(window.Width / texture.Width, window.Height / texture.Height);
         batch.Draw(
             texture,
@@ -142,33 +238,64 @@ public sealed class Renderer : IDisposable
             0f);
     }
 
-    private void DrawScreenItems(Engine engine)
+    /// <summary>Where a sprite lands on the 960 x 640 screen, or null when it is behind the camera.</summary>
+    private Rect? SpriteRect(Camera camera, SpriteRenderer sprite)
+    {
+        Picture picture = sprite.Sprite!;
+        System.Numerics.Vector3 at = sprite.Owner.WorldPosition;
+        float perUnit = camera.PixelsPerUnitAt(at.Z, screen.DesignHeight);
+        if (perUnit <= 0f)
+        {
+            return null;
+        }
+
+        Vector2 centre = camera.WorldToScreen(at, screen.DesignWidth, screen.DesignHeight);
+        System.Numerics.Vector3 scale = sprite.Owner.Scale;
+        float width = picture.Width / SpriteRenderer.PixelsPerUnit * perUnit * MathF.Abs(scale.X);
+        float height = picture.Height / SpriteRenderer.PixelsPerUnit * perUnit * MathF.Abs(scale.Y);
+        return new Rect(centre.X - width / 2f, centre.Y - height / 2f, width, height);
+    }
+
+    private void CollectScreenItems(Engine engine)
     {
         screenItems.Clear();
-        foreach (SceneObject node in engine.Scene.All)
+        IReadOnlyList<SceneObject> all = engine.Scene.All;
+        for (int i = 0; i < all.Count; i++)
         {
+            SceneObject node = all[i];
             if (!node.ActiveInHierarchy)
             {
                 continue;
             }
 
+            float depth = node.WorldPosition.Z;
             if (node.Get<ScreenPicture>() is { Picture: not null } picture)
             {
-                screenItems.Add(picture);
+                screenItems.Add(new Ranked<Component>(picture, depth, screenItems.Count));
             }
 
             if (node.Get<ScreenText>() is { } text && text.Text.Length > 0)
             {
-                screenItems.Add(text);
+                screenItems.Add(new Ranked<Component>(text, depth, screenItems.Count));
             }
         }
 
-        screenItems.Sort(ScreenItemOrder.Instance);
-        foreach (Component item in screenItems)
+        screenItems.Sort(RankOrder<Component>.Instance);
+    }
+
+    private void DrawScreenItems()
+    {
+        for (int i = 0; i < screenItems.Count; i++)
         {
+            if (Hidden(Layer.Screen, i))
+            {
+                continue;
+            }
+
+            Component item = screenItems[i].Item;
             if (item is ScreenPicture picture)
             {
-                DrawPicture(picture.Picture!, ToWindow(ScreenRect(picture.Owner, picture.PixelRect)), Tint(picture.Color), false);
+                DrawPicture(picture.Picture!, ToWindow(ScreenRect(picture.Owner, picture.PixelRect)), Tint(picture.Color), false, IsCover(Layer.Screen, i));
             }
             else if (item is ScreenText text)
             {
@@ -191,13 +318,18 @@ public sealed class Renderer : IDisposable
     {
         for (int i = 0; i < commands.Count; i++)
         {
+            if (Hidden(Layer.Gui, i))
+            {
+                continue;
+            }
+
             GuiCommand command = commands[i];
             Rect area = ToWindow(command.ScreenRect);
             float scale = command.Matrix.M11 * box.Scale;
             CoreColor tint = command.Tint;
             if (command.Stretch)
             {
-                DrawPicture(command.Picture!, area, Tint(tint), false);
+                DrawPicture(command.Picture!, area, Tint(tint), false, IsCover(Layer.Gui, i));
                 continue;
             }
 
@@ -290,9 +422,16 @@ public sealed class Renderer : IDisposable
         _ => area.X + (area.Width - width) / 2f,
     };
 
-    private void DrawPicture(Picture picture, Rect area, Color color, bool flip)
+    private void DrawPicture(Picture picture, Rect area, Color color, bool flip, bool cover = false)
     {
         Texture2D texture = content.TextureOf(picture);
+        if (cover)
+        {
+            // Nothing is under the cover, so it replaces the pixels instead of blending with them.
+            batch.End();
+            Begin(blend: BlendState.Opaque);
+        }
+
         batch.Draw(
             texture,
             new Rectangle((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height)),
@@ -302,6 +441,11 @@ public sealed class Renderer : IDisposable
             Microsoft.Xna.Framework.Vector2.Zero,
             flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None,
             0f);
+        if (cover)
+        {
+            batch.End();
+            Begin();
+        }
     }
 
     /// <summary>Stretches a background while its borders keep their size.</summary>
@@ -366,17 +510,19 @@ public sealed class Renderer : IDisposable
         public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
     }
 
-    private sealed class SpriteOrder : IComparer<SpriteRenderer>
+    /// <summary>An item with its sort key and the place it was collected in, which breaks ties so that equal keys keep their order.</summary>
+    private readonly record struct Ranked<T>(T Item, float Key, int Index);
+
+    private readonly record struct Cover(Layer Layer, int Index);
+
+    private sealed class RankOrder<T> : IComparer<Ranked<T>>
     {
-        public static readonly SpriteOrder Instance = new();
+        public static readonly RankOrder<T> Instance = new();
 
-        public int Compare(SpriteRenderer? a, SpriteRenderer? b) => a!.Order.CompareTo(b!.Order);
-    }
-
-    private sealed class ScreenItemOrder : IComparer<Component>
-    {
-        public static readonly ScreenItemOrder Instance = new();
-
-        public int Compare(Component? a, Component? b) => a!.Owner.WorldPosition.Z.CompareTo(b!.Owner.WorldPosition.Z);
+        public int Compare(Ranked<T> a, Ranked<T> b)
+        {
+            int byKey = a.Key.CompareTo(b.Key);
+            return byKey != 0 ? byKey : a.Index.CompareTo(b.Index);
+        }
     }
 }

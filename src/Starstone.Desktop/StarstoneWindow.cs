@@ -19,11 +19,13 @@ public sealed class StarstoneWindow : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly LaunchOptions options;
     private readonly InputScript? script;
+    private readonly FrameStats? stats;
     private DesktopContent? content;
     private Fonts? fonts;
     private Renderer? renderer;
     private Engine? engine;
     private ISoundOutput? sound;
+    private FramePacer? pacer;
     private double accumulated;
     private readonly Queue<(bool Down, int X, int Y)> buttonEvents = new();
     private Point pointer;
@@ -39,6 +41,7 @@ public sealed class StarstoneWindow : Game
         script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         windowedSize = new Point(display.Width, display.Height);
         appliedMode = (display.Width, display.Height, display.FullScreen);
+        stats = options.Stats == null ? null : new FrameStats(options.Frames);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = display.Width,
@@ -79,10 +82,12 @@ public sealed class StarstoneWindow : Game
             (down, x, y) => buttonEvents.Enqueue((down, x, y)),
             (x, y) => pointer = new Point(x, y));
         Window.ClientSizeChanged += (_, _) => RememberWindowedSize();
+        pacer = ToolRun ? null : new FramePacer(Window.Handle);
     }
 
     protected override void Update(GameTime gameTime)
     {
+        pacer?.Wait();
         Engine running = engine!;
         ReadPointer(running.Input);
         ReadKeys(running.Input);
@@ -110,11 +115,17 @@ public sealed class StarstoneWindow : Game
     {
         Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, display);
         renderer!.Draw(engine!, box);
+        stats?.Record(GraphicsDevice.Metrics);
         if (ToolRun && engine!.Time.FrameCount >= options.Frames)
         {
             if (options.Screenshot != null)
             {
                 Screenshot.Save(GraphicsDevice, options.Screenshot);
+            }
+
+            if (options.Stats != null)
+            {
+                stats!.Save(options.Stats);
             }
 
             Exit();

@@ -207,9 +207,10 @@ public sealed class Animator(AnimatorController controller) : Component
             return;
         }
 
-        foreach (Component component in Owner.Components)
+        // Indexed: a foreach over the read-only list would allocate its enumerator on every event.
+        for (int i = 0; i < Owner.Components.Count; i++)
         {
-            if (component is Behaviour { IsActive: true } behaviour)
+            if (Owner.Components[i] is Behaviour { IsActive: true } behaviour)
             {
                 behaviour.TryRaise(eventName);
             }
@@ -218,9 +219,9 @@ public sealed class Animator(AnimatorController controller) : Component
 
     private bool Handled(string eventName)
     {
-        foreach (Component component in Owner.Components)
+        for (int i = 0; i < Owner.Components.Count; i++)
         {
-            if (component is Behaviour behaviour && behaviour.Handles(eventName))
+            if (Owner.Components[i] is Behaviour behaviour && behaviour.Handles(eventName))
             {
                 return true;
             }

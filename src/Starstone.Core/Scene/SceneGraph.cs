@@ -121,9 +121,9 @@ public sealed class SceneGraph
             return;
         }
 
-        foreach (Component component in at.Components)
+        for (int i = 0; i < at.Components.Count; i++)
         {
-            if (component is Behaviour { Awoken: false } behaviour)
+            if (at.Components[i] is Behaviour { Awoken: false } behaviour)
             {
                 behaviour.Awoken = true;
                 behaviour.Awake();
@@ -163,27 +163,28 @@ public sealed class SceneGraph
     private void SetGraph(SceneObject node)
     {
         node.Graph = this;
-        foreach (SceneObject child in node.Children)
+        for (int i = 0; i < node.Children.Count; i++)
         {
-            SetGraph(child);
+            SetGraph(node.Children[i]);
         }
     }
 
     private static void MarkDestroyed(SceneObject node)
     {
         node.Destroyed = true;
-        foreach (SceneObject child in node.Children)
+        for (int i = 0; i < node.Children.Count; i++)
         {
-            MarkDestroyed(child);
+            MarkDestroyed(node.Children[i]);
         }
     }
 
+    // Indexed loops: a foreach over a read-only list allocates its enumerator.
     private void Collect(SceneObject node)
     {
         all.Add(node);
-        foreach (SceneObject child in node.Children)
+        for (int i = 0; i < node.Children.Count; i++)
         {
-            Collect(child);
+            Collect(node.Children[i]);
         }
     }
 }

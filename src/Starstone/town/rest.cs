@@ -63,6 +63,15 @@ public sealed partial class rest : Behaviour
     public int panel_x, panel_y, panel_w, panel_h;
     public int loca_x, loca_y, mar_x, mar_y;
 
+    // The money line of the shops and the status tab, rebuilt only when the money changes.
+    private readonly label_text moneyText = new("持有金錢　");
+    private Action<int>? lookUpItem, pickItem, lookUpEquip, pickEquip;
+
+    // The status rows, each rebuilt only when what it shows changes.
+    private readonly string[] stateRows = new string[6];
+    private readonly prefixed_text nameRow = new("姓名:"), jobRow = new("職業:");
+    private readonly label_text levelRow = new("等級:"), hpRow = new("HP:", "/"), mpRow = new("MP:", "/"), expRow = new("經驗值:", "/");
+
     protected override void OnGui()
     {
         Gui.Skin = skin;
@@ -129,8 +138,7 @@ public sealed partial class rest : Behaviour
 
     public void SetPanel(int x, int y, int w, int h) => (panel_x, panel_y, panel_w, panel_h) = (x, y, w, h);
 
-    public void Setloca(object x, object y, object mx, object my) =>
-        (loca_x, loca_y, mar_x, mar_y) = (Convert.ToInt32(x), Convert.ToInt32(y), Convert.ToInt32(mx), Convert.ToInt32(my));
+    public void Setloca(int x, int y, int mx, int my) => (loca_x, loca_y, mar_x, mar_y) = (x, y, mx, my);
 
     public void SetBG(int num)
     {

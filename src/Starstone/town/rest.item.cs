@@ -42,12 +42,15 @@ public sealed partial class rest
         Gui.Label(new Rect(xx + 15, yy + 305, 250, 300), "", item_panel);
         Gui.Label(new Rect(xx + 30, yy + 320, 100, 50), "背包物品");
         Gui.Skin = green_skin;
-        BagGrid(xx, yy, data.myitem, obj_data.GetData_item, k =>
-        {
-            Log.Write("obj");
-            choser = data.myitem[k];
-            IsSale = true;
-            pack_num = k;
-        });
+        // The callbacks are made once: a new delegate every pass would be garbage every frame.
+        BagGrid(xx, yy, data.myitem, lookUpItem ??= id => obj_data.GetData_item(id), pickItem ??= PickItem);
+    }
+
+    private void PickItem(int k)
+    {
+        Log.Write("obj");
+        choser = data.myitem[k];
+        IsSale = true;
+        pack_num = k;
     }
 }

@@ -76,7 +76,7 @@ public sealed partial class rest
             IsSale = false;
         }
 
-        Gui.Label(new Rect(150, 420, 250, 50), "持有金錢　" + data.money);
+        Gui.Label(new Rect(150, 420, 250, 50), moneyText.Of(data.money));
     }
 
     /// <summary>A bag of three slots as 50 x 50 buttons; an empty slot answers only with a log line.</summary>

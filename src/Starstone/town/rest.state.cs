@@ -86,16 +86,14 @@ public sealed partial class rest
         }
 
         TabButtons();
-        Gui.Label(new Rect(200, 380, 250, 50), "持有金錢　" + data.money);
-        string[] rows =
-        [
-            "姓名:" + data.my_name,
-            "職業:" + data.GetJob(data.my_job),
-            "等級:" + data.my_level,
-            "HP:" + data.my_hp + "/" + buf_HP,
-            "MP:" + data.my_mp + "/" + buf_MP,
-            "經驗值:" + data.my_exp + "/" + data.GetExp(),
-        ];
+        Gui.Label(new Rect(200, 380, 250, 50), moneyText.Of(data.money));
+        string[] rows = stateRows;
+        rows[0] = nameRow.Of(data.my_name);
+        rows[1] = jobRow.Of(data.GetJob(data.my_job));
+        rows[2] = levelRow.Of(data.my_level);
+        rows[3] = hpRow.Of(data.my_hp, buf_HP);
+        rows[4] = mpRow.Of(data.my_mp, buf_MP);
+        rows[5] = expRow.Of(data.my_exp, data.GetExp());
         // Set here too: the first pass after the hub would otherwise place the rows by the hub's layout.
         Setloca(30, 40, 0, 30);
         for (int i = 0; i < rows.Length; i++)

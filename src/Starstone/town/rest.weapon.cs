@@ -61,12 +61,14 @@ public sealed partial class rest
         Gui.Label(new Rect(xx + 15, yy + 305, 250, 300), "", item_panel);
         Gui.Label(new Rect(xx + 30, yy + 320, 100, 50), "裝備包");
         Gui.Skin = green_skin;
-        BagGrid(xx, yy, data.myequip, obj_data.GetData_equip, k =>
-        {
-            choser = data.myequip[k];
-            IsOnWear = false;
-            IsSale = true;
-            pack_num = k;
-        });
+        BagGrid(xx, yy, data.myequip, lookUpEquip ??= id => obj_data.GetData_equip(id), pickEquip ??= PickEquip);
+    }
+
+    private void PickEquip(int k)
+    {
+        choser = data.myequip[k];
+        IsOnWear = false;
+        IsSale = true;
+        pack_num = k;
     }
 }

@@ -1,23 +1,58 @@
+using Starstone.Core;
 using Starstone.Tests.Battle;
 using Starstone.Tests.Support;
+using Starstone.Tests.Town;
 
 namespace Starstone.Tests.Core;
 
 public class AllocationTests
 {
-    public static TheoryData<string> Screens => ["title", "battle"];
+    // The status tab ("狀態") still makes about 800 bytes a frame and is not listed yet.
+    public static TheoryData<string> Screens => ["title", "battle", "map", "town", "道具店", "武器店", "旅店"];
 
     [Theory]
     [MemberData(nameof(Screens))]
     public void A_settled_screen_allocates_nothing_per_frame(string screen)
     {
-        Starstone.Core.HeadlessHost host = screen == "title" ? new GameRig().Host : new BattleRig().Host;
+        HeadlessHost host = Open(screen);
         host.Frames(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Frames(60);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+        // The lowest of several stretches: the JIT's tiering settles during the first ones, while
+        // garbage made by the frames themselves shows in every stretch.
+        long fewest = long.MaxValue;
+        for (int stretch = 0; stretch < 5; stretch++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Frames(60);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, perFrame);
+        Assert.Equal(0, fewest / 60);
+    }
+
+    private static HeadlessHost Open(string screen)
+    {
+        switch (screen)
+        {
+            case "title":
+                return new GameRig().Host;
+            case "battle":
+                return new BattleRig().Host;
+            case "map":
+                GameRig map = new();
+                map.Host.Frames();
+                map.Game.cameras.off_camera(5);
+                map.Game.cameras.ch_camera(2);
+                return map.Host;
+            default:
+                TownRig town = new();
+                town.Enter();
+                if (screen != "town")
+                {
+                    town.Host.ClickButton(screen);
+                }
+
+                return town.Host;
+        }
     }
 }

@@ -30,6 +30,27 @@ public sealed class WindowTests : IDisposable
         Assert.True(CountGold(image, 200, 0, 760, 160) > 8000, "no gold logo in the top band of the screenshot");
     }
 
+    [SkippableFact]
+    public void The_stats_file_has_a_line_per_frame_and_the_title_keeps_to_eight_draw_calls()
+    {
+        string? xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        string stats = Path.Combine(folder, "stats.csv");
+
+        (int exit, string output) = RunDesktop(xvfb, ["--frames", "90", "--seed", "7", "--stats", stats, "--data", Path.Combine(folder, "data")]);
+
+        Assert.True(exit == 0, $"the program exited with {exit}:\n{output}");
+        string[] lines = File.ReadAllLines(stats);
+        Assert.Matches(@"^# first_frame_ms \d+\.\d$", lines[0]);
+        Assert.Matches(@"^# peak_rss_mib \d+\.\d$", lines[1]);
+        Assert.Equal("frame,wall_ms,process_cpu_ms,main_cpu_ms,draws,sprites,bytes,gen0,gen1,gen2", lines[2]);
+        double[][] rows = lines[3..].Select(line => line.Split(',').Select(x => double.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToArray();
+        Assert.Equal(Enumerable.Range(1, rows.Length).Select(i => (double)i), rows.Select(row => row[0]));
+        Assert.InRange(rows.Length, 85, 91);
+        Assert.All(rows, row => Assert.True(row[1] > 0 && row[5] > 0, $"frame {row[0]}: no time or no sprites"));
+        Assert.All(rows, row => Assert.InRange(row[4], 1, 8));
+    }
+
     internal static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options)
     {
         string program = DesktopProgram();
