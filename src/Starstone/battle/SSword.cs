@@ -15,6 +15,7 @@ public sealed class SSword : Behaviour
 
     public void SS_ef()
     {
+        compass.UnlockBoard(BoardHolder.Defence);
         if (!data.ef_SheildSword || compass.def_buf <= 0)
         {
             return;

@@ -61,6 +61,9 @@ public sealed partial class compass_control : Behaviour
     public Template combo_ani = null!;
 
     public bool battle_display;
+
+    /// <summary>Who holds <see cref="battle_display"/> now; written only through <see cref="LockBoard"/> and <see cref="UnlockBoard"/>.</summary>
+    public BoardHolder board_holders;
     public bool IsMonsterOn;
     public bool SkillOn;
     public bool ItemOn;
@@ -367,10 +370,11 @@ public sealed partial class compass_control : Behaviour
     /// <summary>The monster's half of the turn: it counts down, and strikes at zero.</summary>
     public void MonsterAct()
     {
-        battle_display = true;
-        if (monster_ani.Check_die())
+        LockBoard(BoardHolder.Turn);
+        // A monster that is gone, or dying, takes no turn; its death holds input until it has played.
+        if (!IsMonsterOn || monster_ani.Check_die())
         {
-            battle_display = false;
+            UnlockBoard(BoardHolder.Turn);
             return;
         }
 
@@ -381,8 +385,21 @@ public sealed partial class compass_control : Behaviour
         }
         else
         {
-            battle_display = false;
+            UnlockBoard(BoardHolder.Turn);
         }
+    }
+
+    /// <summary>Input stays locked while anyone holds it.</summary>
+    public void LockBoard(BoardHolder who)
+    {
+        board_holders |= who;
+        battle_display = true;
+    }
+
+    public void UnlockBoard(BoardHolder who)
+    {
+        board_holders &= ~who;
+        battle_display = board_holders != BoardHolder.None;
     }
 
     public void rWait() => monster_wait = monster_data.monster_wait;
@@ -474,7 +491,7 @@ public sealed partial class compass_control : Behaviour
             return;
         }
 
-        battle_display = true;
+        LockBoard(BoardHolder.Turn);
         is_push = false;
         star_renew();
         AfterAction();

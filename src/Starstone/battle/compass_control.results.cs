@@ -157,7 +157,7 @@ public sealed partial class compass_control
         {
             lose_SE = true;
             Play(audio_lose);
-            battle_display = true;
+            LockBoard(BoardHolder.Defeat);
         }
 
         Gui.Skin = skin;

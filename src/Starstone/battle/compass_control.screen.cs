@@ -44,9 +44,10 @@ public sealed partial class compass_control
         else if (data.my_hp < 1)
         {
             print_Lose();
-            battle_display = true;
+            LockBoard(BoardHolder.Defeat);
         }
-        else if (!IsMonsterOn && !camera_move.start_move && Gui.Button(new Rect(200, 150, 170, 50), "前進"))
+        // Not while the hero's attack, an effect or the monster's death still plays: they hold input.
+        else if (!IsMonsterOn && !camera_move.start_move && !battle_display && Gui.Button(new Rect(200, 150, 170, 50), "前進"))
         {
             walk_monsterload();
         }

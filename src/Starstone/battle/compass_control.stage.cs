@@ -38,7 +38,7 @@ public sealed partial class compass_control
         }
 
         MonsterSet(stage_set?.GetStageLoop(now_process) ?? 0);
-        battle_display = false;
+        UnlockBoard(BoardHolder.All);
     }
 
     public bool check_clear()
@@ -122,6 +122,14 @@ public sealed partial class compass_control
     /// <summary>Every way out of a stage leaves the same battle screen behind: step 0, no monster, a new board, the camera at its start.</summary>
     private void LeaveStage()
     {
+        // A buff still running ends here, before the record is shown or saved, and leaves no
+        // saved values behind for the next buff to restore.
+        if (skill_data.Isbuf)
+        {
+            skill_data.debuf();
+        }
+
+        UnlockBoard(BoardHolder.All);
         SetChar();
         now_process = 0;
         star_ran_produce();

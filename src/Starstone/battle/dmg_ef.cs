@@ -18,6 +18,9 @@ public sealed class dmg_ef : Behaviour
     public Template number_recover = null!;
     public Template mp_recover = null!;
 
+    /// <summary>What an effect lands, fixed when it was made; unset on the hero and the monster, whose hits read the catalogue's amount of the moment.</summary>
+    public int? amount;
+
     public dmg_ef()
     {
         // A member may not share its class's name, so the dmg_ef event runs hit_monster.
@@ -35,14 +38,21 @@ public sealed class dmg_ef : Behaviour
     public void hit_monster()
     {
         number_damage made = con.CreatNumber(number_damage);
-        if (skill_data.skill_damage != 0)
+        int hit = amount ?? skill_data.skill_damage;
+        if (hit != 0)
         {
-            made.SetDmg(Spread(Random, skill_data.skill_damage));
+            made.SetDmg(Spread(Random, hit));
         }
     }
 
     public void dmgtome_ef()
     {
+        // A monster killed while its strike was under way (by the shield counter) lands nothing.
+        if (con.monster_now_hp <= 0 || !con.IsMonsterOn)
+        {
+            return;
+        }
+
         number_damage made = con.CreatNumber(number_damage_tome);
         if (monster_data.monster_atk != 0)
         {
@@ -50,15 +60,15 @@ public sealed class dmg_ef : Behaviour
         }
     }
 
-    public void recover() => con.CreatNumber(number_recover).SetRecoverToMe(Spread(Random, skill_data.skill_damage));
+    public void recover() => con.CreatNumber(number_recover).SetRecoverToMe(Spread(Random, amount ?? skill_data.skill_damage));
 
-    public void MPrecover() => con.CreatNumber(mp_recover).SetMPRecoverToMe(Spread(Random, skill_data.skill_damage2));
+    public void MPrecover() => con.CreatNumber(mp_recover).SetMPRecoverToMe(Spread(Random, amount ?? skill_data.skill_damage2));
 
-    public void compass_dpOn() => con.battle_display = true;
+    public void compass_dpOn() => con.LockBoard(BoardHolder.Effect);
 
     public void compass_dpOff()
     {
-        con.battle_display = false;
+        con.UnlockBoard(BoardHolder.Effect);
         if (myself != null)
         {
             Destroy(myself);

@@ -11,12 +11,9 @@ public sealed class effect_monster : Behaviour
 
     public void monsterAct()
     {
-        // MonsterAct releases input itself unless the monster strikes; then the strike's own
-        // animation releases it. Releasing it here as well would let a press in while the
-        // strike is starting, and that move could never end.
-        if (compass.IsMonsterOn)
-        {
-            compass.MonsterAct();
-        }
+        // MonsterAct releases the turn itself unless the monster strikes (then the strike's own
+        // animation does), and does nothing else once the monster is gone. Releasing it here as
+        // well would let a press in while the strike is starting, and that move could never end.
+        compass.MonsterAct();
     }
 }

@@ -21,12 +21,16 @@ public sealed class effect_normal : Behaviour
     public bool ign_back;
     public compass_control compass = null!;
 
+    // Where the model stood when its attack began: it ends the attack exactly there.
+    private Vector3 home;
+
     public effect_normal() => On(nameof(rd_cont), rd_cont);
 
     public void SetAni(int num) => my_ani.SetInteger("act_int", num);
 
     public void MoveGo()
     {
+        home = my_ani.Owner.Position;
         SetAni(1);
         Anicont = 0;
         AniGo = true;
@@ -41,6 +45,7 @@ public sealed class effect_normal : Behaviour
 
     public void ready_for_shoot()
     {
+        home = my_ani.Owner.Position;
         AniGo = false;
         SetAni(2);
         ign_back = true;
@@ -82,7 +87,8 @@ public sealed class effect_normal : Behaviour
             if (Anicont >= StepFrames)
             {
                 AniBack = false;
-                compass.battle_display = false;
+                my_ani.Owner.Position = home;
+                compass.UnlockBoard(BoardHolder.Hero);
                 compass.MonsterAct();
                 SetAni(0);
             }

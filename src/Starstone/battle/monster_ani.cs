@@ -41,13 +41,18 @@ public sealed class monster_ani : Behaviour
         return true;
     }
 
-    public void Die() => my_ani.SetTrigger("die");
+    public void Die()
+    {
+        compass.LockBoard(BoardHolder.Death);
+        my_ani.SetTrigger("die");
+    }
 
     /// <summary>End of the death animation: the monster is gone.</summary>
     public void die_ef()
     {
         compass.monster_SP.Sprite = null;
         compass.IsMonsterOn = false;
+        compass.UnlockBoard(BoardHolder.Death);
         // A death asked for again while this one played is spent with it; left set, it would
         // play once more later and could take the next monster with it.
         my_ani.ResetTrigger("die");
@@ -55,7 +60,7 @@ public sealed class monster_ani : Behaviour
 
     public void reWait() => compass.rWait();
 
-    public void O_display() => compass.battle_display = true;
+    public void O_display() => compass.LockBoard(BoardHolder.Turn);
 
-    public void D_display() => compass.battle_display = false;
+    public void D_display() => compass.UnlockBoard(BoardHolder.Turn);
 }

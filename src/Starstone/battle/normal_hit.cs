@@ -31,6 +31,7 @@ public sealed class normal_hit : Behaviour
             return;
         }
 
+        model.compass.LockBoard(BoardHolder.Hero);
         model.cont = light_num;
         model.OnATK = true;
         if (control_model == G_shooter || control_model == B_shooter)

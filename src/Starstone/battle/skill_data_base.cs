@@ -122,12 +122,12 @@ public sealed class skill_data_base : Behaviour
         {
             case 1:
                 // The strike resolves through the hero's attack; nothing may be pressed until it is back.
-                compass.battle_display = true;
+                compass.LockBoard(BoardHolder.Turn);
                 normal_hit(1, (int)(data.my_Atk * 1.5f + 55));
                 break;
             case 2 or 3 or 8 or 9 or 14 or 15:
                 // The scan's attack, if it finds ATK lines, releases input when the hero is back.
-                compass.battle_display = true;
+                compass.LockBoard(BoardHolder.Turn);
                 (int type, int totype) = Conversion(num);
                 compass.change_star(type, totype);
                 break;
@@ -140,7 +140,7 @@ public sealed class skill_data_base : Behaviour
         }
     }
 
-    public void creat_ef(Template template) =>
+    public SceneObject creat_ef(Template template) =>
         Instantiate(template, monster_SP.Owner.WorldPosition + EffectOffset, compass.effects);
 
     public void normal_hit(int num, int exdmg)
@@ -149,14 +149,27 @@ public sealed class skill_data_base : Behaviour
         effect_normal.hit(num);
     }
 
-    public void normal_shoot() => creat_ef(effect_normal_shoot);
+    public void normal_shoot() => Carry(creat_ef(effect_normal_shoot), skill_damage);
 
-    public void Def_ani() => creat_ef(effect_Def);
+    /// <summary>
+    /// A defence effect with a shield counter to strike holds input until it has: a move begun
+    /// before then could be left running when the counter kills the monster.
+    /// </summary>
+    public void Def_ani()
+    {
+        if (data.ef_SheildSword && compass.def_buf > 0)
+        {
+            compass.LockBoard(BoardHolder.Defence);
+        }
 
+        creat_ef(effect_Def);
+    }
+
+    /// <summary>The recovery carries its own amount: the shield counter, landing in the same frame, rewrites <see cref="skill_damage2"/>.</summary>
     public void Mp_recover(int num)
     {
         skill_damage2 = (int)(num * 1.8f + data.my_mp_max / 10);
-        creat_ef(effect_Mprecover);
+        Carry(creat_ef(effect_Mprecover), skill_damage2);
     }
 
     public void bufLoad()
@@ -178,6 +191,14 @@ public sealed class skill_data_base : Behaviour
     public void buf_name(string _name) => compass.buf_name = _name;
 
     private bool Knows(int num) => data.checkSkill(num);
+
+    private static void Carry(SceneObject effect, int amount)
+    {
+        if (effect.GetInChildren<dmg_ef>() is { } landing)
+        {
+            landing.amount = amount;
+        }
+    }
 
     private static (int Type, int Totype) Conversion(int num) => num switch
     {
@@ -247,8 +268,8 @@ public sealed class skill_data_base : Behaviour
         }
 
         // Locked from the start, so no press slips in before the effect's first frame.
-        compass.battle_display = true;
+        compass.LockBoard(BoardHolder.Turn);
         skill_damage = amount;
-        creat_ef(effect);
+        Carry(creat_ef(effect), amount);
     }
 }

@@ -101,7 +101,7 @@ public sealed class StarstoneGame
     {
         OpenStage(1, 1);
         compass.MonsterSet(monster);
-        compass.battle_display = false;
+        compass.UnlockBoard(BoardHolder.All);
     }
 
     /// <summary>Enters a stage as the world map's stage button does, from the title for developers.</summary>
