@@ -37,6 +37,12 @@ public sealed class dmg_ef : Behaviour
 
     public void hit_monster()
     {
+        // An arrow or a spell still flying when the monster left has nothing to land on.
+        if (!con.IsMonsterOn)
+        {
+            return;
+        }
+
         number_damage made = con.CreatNumber(number_damage);
         int hit = amount ?? skill_data.skill_damage;
         if (hit != 0)

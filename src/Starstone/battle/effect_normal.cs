@@ -66,8 +66,10 @@ public sealed class effect_normal : Behaviour
             }
         }
 
-        if (OnATK && cont == 0)
+        // Hits left over once the monster is gone have nothing to strike: the attack ends.
+        if (OnATK && (cont == 0 || !compass.IsMonsterOn))
         {
+            cont = 0;
             SetAni(0);
             OnATK = false;
             if (ign_back)

@@ -53,9 +53,10 @@ public sealed class monster_ani : Behaviour
         compass.monster_SP.Sprite = null;
         compass.IsMonsterOn = false;
         compass.UnlockBoard(BoardHolder.Death);
-        // A death asked for again while this one played is spent with it; left set, it would
-        // play once more later and could take the next monster with it.
+        // A death or a hurt asked for while this one played is spent with it; left set, it would
+        // play later on an empty place, or take the next monster with it.
         my_ani.ResetTrigger("die");
+        my_ani.ResetTrigger("hurt");
     }
 
     public void reWait() => compass.rWait();

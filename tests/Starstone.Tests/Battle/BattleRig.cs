@@ -88,4 +88,36 @@ public sealed class BattleRig
     public int Played(string sound) => Host.Sound.Count($"sounds/{sound}.wav");
 
     public string MonsterState => Compass.monster_ani.my_ani.Current!.Name;
+
+    /// <summary>Learns the skill if need be, then chooses it in the skill menu and presses "使用".</summary>
+    public void UseSkill(int num)
+    {
+        if (!Data.myskill.Contains(num))
+        {
+            Data.myskill[Array.IndexOf(Data.myskill, 0)] = num;
+        }
+
+        Game.skill_data.GetSkill(num);
+        string name = Game.skill_data.skill_name;
+        Host.ClickButton("技能");
+        Host.ClickButton(name);
+        Host.ClickButton("使用");
+    }
+
+    /// <summary>Puts the item in the first bag slot, then chooses it in the item menu and presses "使用".</summary>
+    public void UseItem(int id)
+    {
+        Data.myitem[0] = id;
+        Host.ClickButton("物品");
+        Host.Click(Gui(115, 425));
+        Host.ClickButton("使用");
+    }
+
+    /// <summary>"撤退", then the dialog's confirmation.</summary>
+    public void Retreat()
+    {
+        Host.ClickButton("撤退");
+        Host.Frames();
+        Host.ClickButton(Starstone.Shell.dialog_texts.RetreatConfirm);
+    }
 }
