@@ -43,8 +43,9 @@ public sealed partial class compass_control
         }
         else if (data.my_hp < 1)
         {
-            print_Lose();
+            // Locked before the panel: its confirmation leaves the stage and frees the board.
             LockBoard(BoardHolder.Defeat);
+            print_Lose();
         }
         // Not while the hero's attack, an effect or the monster's death still plays: they hold input.
         else if (!IsMonsterOn && !camera_move.start_move && !battle_display && Gui.Button(new Rect(200, 150, 170, 50), "前進"))

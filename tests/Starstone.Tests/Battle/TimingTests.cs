@@ -223,7 +223,10 @@ public class TimingTests
 
         // A necklace worn in town raises the record; the next stage's buff must come back to it.
         (rig.Data.my_Atk, rig.Data.my_Def, rig.Data.my_hp) = (44, 30, rig.Data.my_hp_max);
-        rig.Game.OpenBattle(13);
+        rig.Game.OpenStage(1, 1);
+        rig.Host.Frames();
+        rig.Host.ClickButton("前進");
+        Assert.True(rig.Host.RunUntil(() => rig.Compass.IsMonsterOn, 200), "the next stage never reached its monster");
         rig.Host.Frames();
         rig.UseSkill(buff);
         rig.Settle();
