@@ -100,7 +100,7 @@ public sealed partial class compass_control : Behaviour
     public SceneObject? char_B_S;
     public SceneObject? char_B_M;
 
-    /// <summary>Where lights, numbers, effects and combo counters are placed: the battle screen's group.</summary>
+    /// <summary>Where lights, numbers, effects and combo counters are placed: a holder in the battle screen's group, emptied when a stage ends.</summary>
     public SceneObject effects = null!;
 
     /// <summary>The track behind the time bar, so the time left reads against the whole move.</summary>

@@ -130,6 +130,12 @@ public sealed partial class compass_control
         }
 
         UnlockBoard(BoardHolder.All);
+        // An effect left playing would start over when the screen is shown again, and land twice.
+        foreach (SceneObject left in effects.Children)
+        {
+            Destroy(left);
+        }
+
         SetChar();
         now_process = 0;
         star_ran_produce();

@@ -177,7 +177,7 @@ public sealed class BattleScene
         compass.skill_data = skills;
         compass.monster_ani = monsterAni;
         compass.monster_SP = Monster.Find("body")!.Require<SpriteRenderer>();
-        compass.effects = Group;
+        compass.effects = Group.Child("effects");
         compass.MHP_lab = content.Picture("battle/MHP_lab");
         compass.time_track = content.Picture("board/time_track");
         compass.audio_star_move = content.Sound("audio_star_move");

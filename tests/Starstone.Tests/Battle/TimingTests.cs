@@ -236,6 +236,39 @@ public class TimingTests
         Assert.Equal((44, 30, 5), (rig.Data.my_Atk, rig.Data.my_Def, rig.Data.my_int));
     }
 
+    public static TheoryData<string, string> LineEffects => new()
+    {
+        { "one MAG line", "333,121,212" },
+        { "one DEF line, 盾甲劍", "222,131,313" },
+        { "DEF and MAG lines, 盾甲劍", "222,333,121" },
+    };
+
+    /// <summary>A retreat while a line's effect, its lights and the combo counter still play leaves none of them to play again in the next stage.</summary>
+    [Theory]
+    [MemberData(nameof(LineEffects))]
+    public void A_retreat_mid_effect_leaves_nothing_to_land_in_the_next_stage(string lines, string core)
+    {
+        BattleRig rig = Ready(1, 13, 9999, core, shield: true);
+        (rig.Data.my_mp_max, rig.Data.my_mp) = (100, 0);
+        rig.Tap();
+        Assert.True(rig.Host.RunUntil(() => !rig.Compass.battle_display, 60), "input stayed locked");
+        rig.Host.Frames();
+        Assert.True(rig.Count("combo_ani") > 0, $"{lines}: the combo counter had already gone");
+        rig.Retreat();
+        rig.Host.Frames();
+        int mp = rig.Data.my_mp;
+
+        rig.Game.OpenStage(1, 1);
+        rig.Host.Frames();
+        rig.Host.ClickButton("前進");
+        Assert.True(rig.Host.RunUntil(() => rig.Compass.IsMonsterOn, 200), "the next stage never reached its monster");
+        rig.Host.Frames(120);
+
+        Assert.Equal(mp, rig.Data.my_mp);
+        Assert.Equal(rig.Game.monster_data.monster_hp, rig.Compass.monster_now_hp);
+        Assert.Equal(0, rig.Count("combo_ani") + rig.Count("effect_Mprecover") + rig.Count("effect_Def") + rig.Count("light_green") + rig.Count("light_blue"));
+    }
+
     private static void Leave(BattleRig rig, string exit)
     {
         switch (exit)
