@@ -47,8 +47,8 @@ public sealed partial class compass_control
             LockBoard(BoardHolder.Defeat);
             print_Lose();
         }
-        // Not while the hero's attack, an effect or the monster's death still plays: they hold input.
-        else if (!IsMonsterOn && !camera_move.start_move && !battle_display && Gui.Button(new Rect(200, 150, 170, 50), "前進"))
+        // Not while the hero's attack, an effect or the monster's death still plays.
+        else if (!IsMonsterOn && !camera_move.start_move && !battle_display && !EffectsPlaying() && Gui.Button(new Rect(200, 150, 170, 50), "前進"))
         {
             walk_monsterload();
         }
@@ -64,6 +64,21 @@ public sealed partial class compass_control
         }
 
         star_drag();
+    }
+
+    /// <summary>An effect that could still land something (an arrow, a spell, a line's effect) is on screen.</summary>
+    private bool EffectsPlaying()
+    {
+        IReadOnlyList<SceneObject> shown = effects.Children;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].GetInChildren<dmg_ef>() != null || shown[i].Get<SSword>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void print_state()

@@ -37,9 +37,15 @@ public sealed class dmg_ef : Behaviour
 
     public void hit_monster()
     {
-        // An arrow or a spell still flying when the monster left has nothing to land on.
+        // An arrow or a spell still flying when the monster left has nothing to land on. The
+        // hero's arrow goes at once; a skill's effect plays on, since its end hands the turn on.
         if (!con.IsMonsterOn)
         {
+            if (myself != null && myself.Get<effect_monster>() == null)
+            {
+                Destroy(myself);
+            }
+
             return;
         }
 

@@ -80,6 +80,13 @@ public sealed class BattleRig
 
     public effect_normal Hero => Model.Require<effect_normal>();
 
+    /// <summary>The hero is attacking or stepping, or an effect still plays.</summary>
+    public bool Busy => BusyWith != "";
+
+    /// <summary>What is still playing: the hero's attack or step, and the effects by name.</summary>
+    public string BusyWith => string.Join(", ", Host.Engine.Scene.All.Where(o => o.ActiveInHierarchy && o.Name.StartsWith("effect_", StringComparison.Ordinal)).Select(o => o.Name)
+        .Concat(Hero.OnATK || Hero.AniGo || Hero.AniBack ? ["the hero"] : []));
+
     /// <summary>Live objects made from the template of this name.</summary>
     public List<SceneObject> Alive(string name) => Host.Engine.Scene.All.Where(o => o.Name == name && o.ActiveInHierarchy).ToList();
 

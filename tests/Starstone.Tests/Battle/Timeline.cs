@@ -1,11 +1,12 @@
+using Starstone.Battle;
 using Starstone.Core;
 
 namespace Starstone.Tests.Battle;
 
 /// <summary>
 /// What a turn shows, frame by frame, as a player would notice it: the hero's clip, each new
-/// floating number, the monster's clip and its leaving, its countdown, the input lock and the
-/// way on. Frame 0 is the frame the action was taken in.
+/// floating number, the monster's clip and its leaving, its countdown, who holds the input lock,
+/// and the way on. Frame 0 is the frame the action was taken in.
 /// </summary>
 public sealed class Timeline
 {
@@ -17,7 +18,7 @@ public sealed class Timeline
     private string monster;
     private bool present;
     private int wait;
-    private bool locked;
+    private BoardHolder holders;
     private bool wayOn;
     private bool lost;
 
@@ -28,7 +29,7 @@ public sealed class Timeline
         monster = rig.MonsterState;
         present = rig.Compass.IsMonsterOn;
         wait = rig.Compass.monster_wait;
-        locked = rig.Compass.battle_display;
+        holders = rig.Compass.board_holders;
         wayOn = rig.Host.Button("前進") != null;
         foreach (string name in Numbers)
         {
@@ -63,10 +64,10 @@ public sealed class Timeline
             wait = rig.Compass.monster_wait;
         }
 
-        if (locked != rig.Compass.battle_display)
+        if (holders != rig.Compass.board_holders)
         {
-            locked = rig.Compass.battle_display;
-            Events.Add((frame, locked ? "locked" : "free"));
+            holders = rig.Compass.board_holders;
+            Events.Add((frame, holders == BoardHolder.None ? "free" : $"held by {holders}"));
         }
 
         bool shown = rig.Host.Button("前進") != null;

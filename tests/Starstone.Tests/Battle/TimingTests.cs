@@ -20,67 +20,67 @@ public class TimingTests
         // every action: its blow lands 0.36 s in, the countdown is restored at 0.5 s, input at 0.86 s.
         {
             "warrior, 1 ATK line, the monster lives and strikes", 1, 9, 999, "111,232,323", Move,
-            "0 hero walk|0 locked|24 hero attack|35 number_damage|36 hero walk|36 monster hurt|58 monster idle|60 hero stand|60 monster attack|60 wait 0|81 number_damage_tome|89 wait 1|111 free|114 monster idle"
+            "0 hero walk|0 held by Turn, Hero|24 hero attack|35 number_damage|36 hero walk|36 monster hurt|58 monster idle|60 hero stand|60 monster attack|60 wait 0|60 held by Turn|81 number_damage_tome|89 wait 1|111 free|114 monster idle"
         },
         {
             // The first hit kills; the next two land during the death; the hero steps back only
             // after the third, and input waits for the later of the hero and the death.
             "warrior, 3 ATK lines, killed by the first hit", 1, 9, 1, "111,121,131", Move,
-            "0 hero walk|0 locked|24 hero attack|35 number_damage|36 monster hurt|37 monster die|59 number_damage|83 number_damage|84 hero walk|93 monster gone|97 monster idle|108 hero stand|108 free|108 前進"
+            "0 hero walk|0 held by Turn, Hero|24 hero attack|35 number_damage|35 held by Turn, Hero, Death|36 monster hurt|37 monster die|59 number_damage|83 number_damage|84 hero walk|93 monster gone|93 held by Turn, Hero|97 monster idle|108 hero stand|108 free|108 前進"
         },
         {
             // Five hits are left when the monster has gone: they have nothing to strike, so the hero steps back.
             "warrior, 8 ATK lines, killed by the first hit", 1, 9, 1, "111,111,111", Move,
-            "0 hero walk|0 locked|24 hero attack|35 number_damage|36 monster hurt|37 monster die|59 number_damage|83 number_damage|93 monster gone|94 hero walk|97 monster idle|118 hero stand|118 free|118 前進"
+            "0 hero walk|0 held by Turn, Hero|24 hero attack|35 number_damage|35 held by Turn, Hero, Death|36 monster hurt|37 monster die|59 number_damage|83 number_damage|93 monster gone|93 held by Turn, Hero|94 hero walk|97 monster idle|118 hero stand|118 free|118 前進"
         },
         {
             // The ranger's shot is counted as it is loosed; the arrow strikes 0.2 s later, within its 25-frame pause.
             "ranger, 1 ATK line, killed by the arrow", 2, 9, 1, "111,232,323", Move,
-            "0 hero attack|0 locked|12 hero stand|23 number_damage|24 monster hurt|25 monster die|81 monster gone|81 free|81 前進|85 monster idle"
+            "0 hero attack|0 held by Turn, Hero|12 hero stand|23 number_damage|23 held by Turn, Hero, Death|24 monster hurt|25 monster die|36 held by Death|81 monster gone|81 free|81 前進|85 monster idle"
         },
         {
             "mage, no line: the monster steps at once and strikes", 3, 9, 999, NoLine, Move,
-            "0 monster attack|0 wait 0|0 locked|21 number_damage_tome|29 wait 1|51 free|54 monster idle"
+            "0 monster attack|0 wait 0|0 held by Turn|21 number_damage_tome|29 wait 1|51 free|54 monster idle"
         },
         {
             // The shield counter kills while the monster's strike is under way: the blow lands
             // nothing, the countdown is still restored, and the death plays once the strike is over.
             "warrior with 盾甲劍, 1 DEF line, killed by the shield counter", 1, 9, 1, "222,131,313", Move,
-            "0 monster attack|0 wait 0|0 locked|17 number_damage|29 wait 1|54 monster idle|55 monster hurt|56 monster die|112 monster gone|112 free|112 前進|116 monster idle"
+            "0 monster attack|0 wait 0|0 held by Turn, Defence|17 number_damage|17 held by Turn, Death|29 wait 1|51 held by Death|54 monster idle|55 monster hurt|56 monster die|112 monster gone|112 free|112 前進|116 monster idle"
         },
         {
             "warrior with 盾甲劍, 1 DEF and 1 MAG line, the monster waits", 1, 13, 9999, "222,333,121", Move,
-            "0 wait 2|0 locked|17 number_damage|17 mp_recover|17 free|18 monster hurt|40 monster idle"
+            "0 wait 2|0 held by Defence|17 number_damage|17 mp_recover|17 free|18 monster hurt|40 monster idle"
         },
         {
             "火擊 kills", 3, 9, 1, NoLine, 13,
-            "0 locked|12 number_damage|13 monster hurt|14 monster die|70 monster gone|70 free|70 前進|74 monster idle"
+            "0 held by Turn|1 held by Turn, Effect|12 number_damage|12 held by Turn, Effect, Death|13 monster hurt|14 monster die|51 held by Death|70 monster gone|70 free|70 前進|74 monster idle"
         },
         {
             "重擊 kills", 1, 9, 1, NoLine, 1,
-            "0 locked|1 hero walk|25 hero attack|36 number_damage|37 hero walk|37 monster hurt|38 monster die|61 hero stand|94 monster gone|94 free|94 前進|98 monster idle"
+            "0 held by Turn, Hero|1 hero walk|25 hero attack|36 number_damage|36 held by Turn, Hero, Death|37 hero walk|37 monster hurt|38 monster die|61 hero stand|61 held by Death|94 monster gone|94 free|94 前進|98 monster idle"
         },
         {
             // 戰嚎 turns the DEF stones into ATK: eight lines, as above, one frame later.
             "戰嚎 makes 8 ATK lines and kills", 1, 9, 1, NoLine, 2,
-            "0 locked|1 hero walk|25 hero attack|36 number_damage|37 monster hurt|38 monster die|60 number_damage|84 number_damage|94 monster gone|95 hero walk|98 monster idle|119 hero stand|119 free|119 前進"
+            "0 held by Turn, Hero|1 hero walk|25 hero attack|36 number_damage|36 held by Turn, Hero, Death|37 monster hurt|38 monster die|60 number_damage|84 number_damage|94 monster gone|94 held by Turn, Hero|95 hero walk|98 monster idle|119 hero stand|119 free|119 前進"
         },
         {
             "治癒術 heals, then the monster strikes", 3, 9, 999, NoLine, 12,
-            "0 locked|12 number_recover|51 wait 0|52 monster attack|73 number_damage_tome|81 wait 1|103 free|106 monster idle"
+            "0 held by Turn|1 held by Turn, Effect|12 number_recover|51 wait 0|51 held by Turn|52 monster attack|73 number_damage_tome|81 wait 1|103 free|106 monster idle"
         },
         {
             "弱點觀測, then the monster strikes", 1, 9, 999, NoLine, 4,
-            "0 wait 0|0 locked|1 monster attack|22 number_damage_tome|30 wait 1|52 free|55 monster idle"
+            "0 wait 0|0 held by Turn|1 monster attack|22 number_damage_tome|30 wait 1|52 free|55 monster idle"
         },
         {
             "a potion, then the monster strikes", 1, 9, 999, NoLine, Potion,
-            "0 wait 0|0 locked|1 monster attack|22 number_damage_tome|30 wait 1|52 free|55 monster idle"
+            "0 wait 0|0 held by Turn|1 monster attack|22 number_damage_tome|30 wait 1|52 free|55 monster idle"
         },
         {
             // The hero at 1 HP dies to the answer; the defeat panel holds input until it is confirmed.
             "the monster's answer kills the hero", 3, 9, 999, NoLine, Move,
-            "0 monster attack|0 wait 0|0 locked|21 number_damage_tome|21 戰鬥失敗|29 wait 1|54 monster idle"
+            "0 monster attack|0 wait 0|0 held by Turn|21 number_damage_tome|21 held by Turn, Defeat|21 戰鬥失敗|29 wait 1|51 held by Defeat|54 monster idle"
         },
     };
 
@@ -108,11 +108,22 @@ public class TimingTests
         { "3 arrows", 2, "111,121,131", Move },
         { "8 arrows", 2, "111,111,111", Move },
         { "3 ATK lines of the mage", 3, "111,121,131", Move },
-        { "the shield counter", 1, "222,131,313", Move },
+        { "盾甲劍's counter", 1, "222,131,313", Move },
+        { "盾甲劍's counter after 堅守", 1, NoLine, 8 },
         { "重擊", 1, NoLine, 1 },
         { "戰嚎", 1, NoLine, 2 },
+        { "戰魂", 2, "313,131,313", 3 },
+        { "魔心斬", 1, NoLine, 5 },
         { "火擊", 3, NoLine, 13 },
+        { "爆火術", 3, NoLine, 18 },
+        { "水瀑術", 3, NoLine, 19 },
+        { "致命燃燒", 3, NoLine, 20 },
+        { "龍風狂襲", 3, NoLine, 21 },
         { "連續射擊", 2, NoLine, 22 },
+        { "精準射擊", 2, NoLine, 23 },
+        { "爆破箭", 2, NoLine, 24 },
+        { "幻彩箭", 2, NoLine, 25 },
+        { "穿心射擊", 2, NoLine, 26 },
     };
 
     /// <summary>
@@ -123,7 +134,7 @@ public class TimingTests
     [MemberData(nameof(Kills))]
     public void A_kill_leaves_the_hero_untouched_and_frees_input_only_once_the_death_has_played(string by, int job, string core, int how)
     {
-        BattleRig rig = Ready(job, 9, 1, core, shield: by == "the shield counter");
+        BattleRig rig = Ready(job, 9, 1, core, shield: by.StartsWith("盾甲劍", StringComparison.Ordinal));
         rig.Data.my_hp = 1;
         System.Numerics.Vector3 home = rig.Model.Position;
 
@@ -131,7 +142,7 @@ public class TimingTests
         int frames = 0;
         while (rig.Compass.battle_display && frames < 600)
         {
-            Assert.True(rig.Host.Button("前進") == null || !rig.Hero.OnATK, $"前進 offered mid-attack at frame {frames}");
+            Assert.True(rig.Host.Button("前進") == null || !rig.Busy, $"前進 offered mid-attack at frame {frames}");
             rig.Tap();
             frames += 2;
         }
@@ -142,8 +153,9 @@ public class TimingTests
         Assert.Equal((1, 1, 0), (rig.Data.my_hp, rig.Compass.monster_wait, rig.Count("number_damage_tome")));
         Assert.Equal(home, rig.Model.Position);
         Assert.False(rig.Hero.OnATK || rig.Hero.AniGo || rig.Hero.AniBack);
-        rig.Host.Frames();
-        Assert.NotNull(rig.Host.Button("前進"));
+        // The way on follows once the last arrow or spell has gone.
+        Assert.True(rig.Host.RunUntil(() => rig.Host.Button("前進") != null, 40), $"no way on; still playing: {rig.BusyWith}");
+        Assert.False(rig.Busy);
     }
 
     [Theory]

@@ -157,6 +157,7 @@ public class TurnPropertyTests
                 Assert.True(rig.Compass.IsMonsterOn && rig.Compass.monster_now_hp > 0, "a strike landed while no living monster was shown");
             }
 
+            Assert.True(rig.Host.Button("前進") == null || !rig.Busy, $"前進 offered while {rig.BusyWith} still plays");
             if (!rig.Compass.battle_display)
             {
                 Assert.False(rig.Hero.OnATK, "input free mid-attack");
