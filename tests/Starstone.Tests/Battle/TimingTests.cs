@@ -248,6 +248,32 @@ public class TimingTests
         Assert.Equal((44, 30, 5), (rig.Data.my_Atk, rig.Data.my_Def, rig.Data.my_int));
     }
 
+    /// <summary>The buff saved the boosted values: it gives them back first, then the stage's end takes the boosts off.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(11)]
+    public void A_buff_over_the_stages_passive_boosts_leaves_the_record_as_it_was(int buff)
+    {
+        BattleRig rig = new(job: 1);
+        rig.Retreat();
+        rig.Host.Frames();
+        (rig.Data.ef_SharpShoot, rig.Data.ef_UpperDef, rig.Data.my_Atk, rig.Data.my_Def) = (true, true, 40, 20);
+        rig.Game.OpenStage(1, 1);
+        rig.Host.Frames();
+        Assert.Equal((44, 22), (rig.Data.my_Atk, rig.Data.my_Def));
+        rig.Host.ClickButton("前進");
+        Assert.True(rig.Host.RunUntil(() => rig.Compass.IsMonsterOn, 200), "the stage never reached its monster");
+        rig.Host.Frames();
+
+        rig.UseSkill(buff);
+        rig.Settle();
+        Assert.Equal(buff == 4 ? (66, 22) : (44, 44), (rig.Data.my_Atk, rig.Data.my_Def));
+        rig.Host.Frames();
+        rig.Retreat();
+
+        Assert.Equal((40, 20), (rig.Data.my_Atk, rig.Data.my_Def));
+    }
+
     public static TheoryData<string, string> LineEffects => new()
     {
         { "one MAG line", "333,121,212" },
