@@ -139,21 +139,18 @@ public sealed class BattleScene
     /// <summary>The looks of the battle screen's GUI, and the retreat dialog drawn over it.</summary>
     private void BuildScreen()
     {
-        compass.skin = BattleSkins.Normal(content);
-        compass.green_skin = BattleSkins.Green(content);
-        compass.state_panel = BattleSkins.Frame(content, "battle/state_panel", 9);
-        compass.item_panel = BattleSkins.Frame(content, "ui/item_panel", 20);
-        compass.panel = BattleSkins.Frame(content, "ui/panel", 20);
+        compass.skin = Skins.Normal(content);
+        compass.green_skin = Skins.Green(content);
+        compass.state_panel = Skins.Frame(content, "battle/state_panel", 9);
+        compass.item_panel = Skins.Frame(content, "ui/item_panel", 20);
+        compass.panel = Skins.Frame(content, "ui/panel", 20);
         compass.HP_lab = content.Picture("battle/HP_lab");
         compass.MP_lab = content.Picture("battle/MP_lab");
         compass.panel2 = content.Picture("battle/panel2");
         compass.audio_levelup = content.Sound("audio_levelup");
         compass.audio_lose = content.Sound("audio_lose");
 
-        SceneObject dialog = Board.Child("Esc_Dialog");
-        // Over the battle screen's own GUI.
-        dialog.GuiOrder = Board.Find("compass")!.GuiOrder + 1;
-        dialog.Add(new confirm_dialog
+        confirm_dialog retreat = new()
         {
             question = dialog_texts.RetreatQuestion,
             note = dialog_texts.RetreatNote,
@@ -161,13 +158,8 @@ public sealed class BattleScene
             cancel = dialog_texts.RetreatCancel,
             on_confirm = compass.EscapeBattle,
             on_cancel = compass.DisDialog,
-            picture = content.Picture("ui/esc_dialog_battle"),
-            skin = compass.skin,
-            question_style = BattleSkins.Centred("dialog_question", 20f),
-            note_style = BattleSkins.Centred("dialog_note", 14f),
-        });
-        dialog.SetActive(false);
-        compass.Esc_Dialog = dialog;
+        };
+        compass.Esc_Dialog = ConfirmScene.Add(Board, compass.Owner, retreat, content, "ui/esc_dialog_battle", compass.skin);
     }
 
     private void Wire(Template tome, Template recover, Template mp)

@@ -145,7 +145,7 @@ public sealed class DialogueScene
         FontSize = 18f,
         WordWrap = true,
         Align = TextAlign.UpperLeft,
-        Outline = Color.FromRgb(0x1B2A4A),
+        Outline = Skins.Navy,
         Normal = new GuiStyleState { TextColor = Color.FromRgb(0xFFF4D6) },
     };
 

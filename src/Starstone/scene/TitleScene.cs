@@ -15,8 +15,6 @@ public static class TitleScene
     /// <summary>Where the figures stand: on the glowing stage of the backdrop, left of the form.</summary>
     private static readonly Vector3 FigureFeet = new(160f / GuiSpace.ScreenWidth, 1f - 492f / GuiSpace.ScreenHeight, 3f);
 
-    private static readonly Color Navy = Color.FromRgb(0x1B2A4A);
-
     public static topic_process Build(GameContent content, My_data data, camera_switch cameras)
     {
         SceneObject group = new("camera_topic");
@@ -122,17 +120,8 @@ public static class TitleScene
         Color white = Color.FromRgb(0xFFFFFF);
         GuiSkin skin = new("gui")
         {
-            Label = new GuiStyle("label") { FontSize = 15f, WordWrap = true, Outline = Navy, Normal = { TextColor = white } },
-            Button = new GuiStyle("button")
-            {
-                FontSize = 17f,
-                Bold = true,
-                Align = TextAlign.MiddleCenter,
-                Border = new Insets(14, 14, 14, 14),
-                Normal = { Background = content.Picture("ui/gold_button_normal"), TextColor = Navy },
-                Hover = { Background = content.Picture("ui/gold_button_hover"), TextColor = Navy },
-                Active = { Background = content.Picture("ui/gold_button_pressed"), TextColor = Navy },
-            },
+            Label = new GuiStyle("label") { FontSize = 15f, WordWrap = true, Outline = Skins.Navy, Normal = { TextColor = white } },
+            Button = Skins.GoldButton(content, 17f),
             TextField = new GuiStyle("textfield")
             {
                 FontSize = 13f,
@@ -140,9 +129,9 @@ public static class TitleScene
                 Clip = true,
                 Border = new Insets(10, 10, 10, 10),
                 Padding = new Insets(5, 0, 5, 0),
-                Normal = { Background = content.Picture("ui/textfield"), TextColor = Navy },
-                Hover = { Background = content.Picture("ui/textfield"), TextColor = Navy },
-                Focused = { Background = content.Picture("ui/textfield"), TextColor = Navy },
+                Normal = { Background = content.Picture("ui/textfield"), TextColor = Skins.Navy },
+                Hover = { Background = content.Picture("ui/textfield"), TextColor = Skins.Navy },
+                Focused = { Background = content.Picture("ui/textfield"), TextColor = Skins.Navy },
             },
             Box = new GuiStyle("box")
             {

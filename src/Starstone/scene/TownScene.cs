@@ -31,15 +31,15 @@ public static class TownScene
         controller.Add(new SoundSource());
         rest town = controller.Add(new rest
         {
-            skin = BattleSkins.Normal(content),
-            green_skin = BattleSkins.Green(content),
+            skin = Skins.Normal(content),
+            green_skin = Skins.Green(content),
             data = data,
             camera_ = cameras,
             BG = background,
             ps_vil = content.Picture("bg/ps_vil"),
             ps_cas = content.Picture("bg/ps_cas"),
-            panel = BattleSkins.Frame(content, "ui/panel", 20),
-            item_panel = BattleSkins.Frame(content, "ui/item_panel", 20),
+            panel = Skins.Frame(content, "ui/panel", 20),
+            item_panel = Skins.Frame(content, "ui/item_panel", 20),
             standChar = content.Picture("ui/standChar"),
             obj_data = items,
             skill_data = skills,

@@ -11,9 +11,6 @@ namespace Starstone.Scene;
 /// </summary>
 public static class WorldMapScene
 {
-    private static readonly Color Navy = Color.FromRgb(0x1B2A4A);
-    private static readonly Color Cream = Color.FromRgb(0xFFF6E0);
-
     public static world_map Build(GameContent content, My_data data, camera_switch cameras)
     {
         SceneObject group = StarstoneGame.ScreenGroup("camera_world");
@@ -32,8 +29,8 @@ public static class WorldMapScene
             camera_switch = cameras,
             nomal = MapSkin(content),
             skin = PanelSkin(content),
-            panel = BattleSkins.Frame(content, "ui/panel", 20),
-            item_panel = BattleSkins.Frame(content, "ui/item_panel", 20),
+            panel = Skins.Frame(content, "ui/panel", 20),
+            item_panel = Skins.Frame(content, "ui/item_panel", 20),
             pic_coast = content.Picture("map/pic_coast"),
             pic_grass = content.Picture("map/pic_grass"),
             pic_treeEn = content.Picture("map/pic_treeEn"),
@@ -42,10 +39,7 @@ public static class WorldMapScene
             audio_click = content.Sound("button_click"),
         });
 
-        SceneObject dialog = group.Child("Esc_Dialog");
-        // Over the map's own buttons.
-        dialog.GuiOrder = controller.GuiOrder + 1;
-        dialog.Add(new confirm_dialog
+        confirm_dialog back = new()
         {
             question = dialog_texts.TitleQuestion,
             note = dialog_texts.TitleNote,
@@ -53,28 +47,21 @@ public static class WorldMapScene
             cancel = dialog_texts.TitleCancel,
             on_confirm = map.BackToTitle,
             on_cancel = map.DisDialog,
-            picture = content.Picture("ui/esc_dialog_title"),
-            skin = map.skin,
-            question_style = BattleSkins.Centred("dialog_question", 20f),
-            note_style = BattleSkins.Centred("dialog_note", 14f),
-        });
-        dialog.SetActive(false);
-        map.Esc_Dialog = dialog;
+        };
+        map.Esc_Dialog = ConfirmScene.Add(group, controller, back, content, "ui/esc_dialog_title", map.skin);
         return map;
     }
 
-    private static GuiStyle GoldButton(float size) => new("button")
+    private static GuiStyle GoldButton(GameContent content, float size)
     {
-        FontSize = size,
-        Bold = true,
-        Align = TextAlign.MiddleCenter,
-        Border = new Insets(14, 14, 14, 14),
-        Padding = new Insets(4, 2, 4, 2),
-    };
+        GuiStyle button = Skins.GoldButton(content, size);
+        button.Padding = new Insets(4, 2, 4, 2);
+        return button;
+    }
 
     private static GuiSkin MapSkin(GameContent content) => new("nomal")
     {
-        Button = Gold(content, GoldButton(13f)),
+        Button = GoldButton(content, 13f),
     };
 
     private static GuiSkin PanelSkin(GameContent content) => new("skin")
@@ -86,17 +73,9 @@ public static class WorldMapScene
             // The name's rectangle reaches past its small frame on the right: start the text inside it.
             Align = TextAlign.MiddleLeft,
             Padding = new Insets(14, 0, 0, 0),
-            Outline = Navy,
-            Normal = new GuiStyleState { TextColor = Cream },
+            Outline = Skins.Navy,
+            Normal = new GuiStyleState { TextColor = Skins.Cream },
         },
-        Button = Gold(content, GoldButton(17f)),
+        Button = GoldButton(content, 17f),
     };
-
-    private static GuiStyle Gold(GameContent content, GuiStyle style)
-    {
-        style.Normal = new GuiStyleState { Background = content.Picture("ui/gold_button_normal"), TextColor = Navy };
-        style.Hover = new GuiStyleState { Background = content.Picture("ui/gold_button_hover"), TextColor = Navy };
-        style.Active = new GuiStyleState { Background = content.Picture("ui/gold_button_pressed"), TextColor = Navy };
-        return style;
-    }
 }

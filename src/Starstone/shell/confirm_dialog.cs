@@ -9,8 +9,11 @@ public sealed class confirm_dialog : Behaviour
     public string note = "";
     public string confirm = "";
     public string cancel = "";
-    public Action on_confirm = () => { };
-    public Action on_cancel = () => { };
+
+    // One panel serves the battle and the map, so it answers through these, not a reference to either.
+    public Action on_confirm = null!;
+    public Action on_cancel = null!;
+
     public Picture? picture;
     public GuiSkin skin = null!;
     public GuiStyle question_style = null!;

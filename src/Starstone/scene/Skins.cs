@@ -3,17 +3,35 @@ using Starstone.Core;
 namespace Starstone.Scene;
 
 /// <summary>
-/// The looks of the battle screen's GUI: the normal skin (navy buttons, light labels), the green
-/// skin of the battle menu, and the nine-sliced frames.
+/// The looks the screens share: the colours, the normal skin (navy buttons, light labels) of the
+/// battle and the town, the green skin of their icon grids, the gold buttons of the title and the
+/// map, the nine-sliced frames and the dialogs' centred text.
 /// </summary>
-public static class BattleSkins
+public static class Skins
 {
-    private static readonly Color Text = Color.FromRgb(0xFFF6E0);
+    /// <summary>The light text of labels and buttons.</summary>
+    public static readonly Color Cream = Color.FromRgb(0xFFF6E0);
+
+    /// <summary>The text on gold buttons, and the outline of light text over pictures.</summary>
+    public static readonly Color Navy = Color.FromRgb(0x1B2A4A);
+
     private static readonly Color Ink = Color.FromRgb(0x14203A);
 
     public static GuiSkin Normal(GameContent content) => Skin(content, "skin", "ui/button", 0x102A4C);
 
     public static GuiSkin Green(GameContent content) => Skin(content, "green_skin", "ui/green_button", 0x0E3A1C);
+
+    /// <summary>A gold button with navy text, brighter under the pointer and darker while held.</summary>
+    public static GuiStyle GoldButton(GameContent content, float size) => new("button")
+    {
+        FontSize = size,
+        Bold = true,
+        Align = TextAlign.MiddleCenter,
+        Border = new Insets(14, 14, 14, 14),
+        Normal = new GuiStyleState { Background = content.Picture("ui/gold_button_normal"), TextColor = Navy },
+        Hover = new GuiStyleState { Background = content.Picture("ui/gold_button_hover"), TextColor = Navy },
+        Active = new GuiStyleState { Background = content.Picture("ui/gold_button_pressed"), TextColor = Navy },
+    };
 
     /// <summary>A picture drawn as a frame: its border keeps its size however large the frame.</summary>
     public static GuiStyle Frame(GameContent content, string picture, float border) => new(picture)
@@ -30,7 +48,7 @@ public static class BattleSkins
         Align = TextAlign.MiddleCenter,
         WordWrap = true,
         Outline = Ink,
-        Normal = new GuiStyleState { TextColor = Text },
+        Normal = new GuiStyleState { TextColor = Cream },
     };
 
     private static GuiSkin Skin(GameContent content, string name, string button, int outline) => new(name)
@@ -41,7 +59,7 @@ public static class BattleSkins
             WordWrap = true,
             Padding = new Insets(3, 3, 3, 3),
             Outline = Ink,
-            Normal = new GuiStyleState { TextColor = Text },
+            Normal = new GuiStyleState { TextColor = Cream },
         },
         Button = new GuiStyle("button")
         {
@@ -51,9 +69,9 @@ public static class BattleSkins
             Border = new Insets(14, 14, 14, 14),
             Padding = new Insets(4, 3, 4, 3),
             Outline = Color.FromRgb(outline),
-            Normal = new GuiStyleState { Background = content.Picture(button + "_normal"), TextColor = Text },
+            Normal = new GuiStyleState { Background = content.Picture(button + "_normal"), TextColor = Cream },
             Hover = new GuiStyleState { Background = content.Picture(button + "_hover"), TextColor = Color.White },
-            Active = new GuiStyleState { Background = content.Picture(button + "_pressed"), TextColor = Text },
+            Active = new GuiStyleState { Background = content.Picture(button + "_pressed"), TextColor = Cream },
         },
     };
 }
