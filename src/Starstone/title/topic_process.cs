@@ -384,23 +384,7 @@ public sealed class topic_process : Behaviour
             myself?.SetActive(false);
         }
 
-        Gui.Label(new Rect(180, 150, 300, 300), "姓名: " + _my_name);
-        Gui.Label(new Rect(180, 180, 300, 300), "等級: " + _level);
-        Gui.Label(new Rect(180, 210, 300, 300), _sex != 0 ? "性別: 男" : "性別: 女");
-        string? job = _job switch
-        {
-            3 => "職業: 法師",
-            2 => "職業: 遊俠",
-            1 => "職業: 戰士",
-            _ => null,
-        };
-        if (job != null)
-        {
-            Gui.Label(new Rect(280, 210, 300, 300), job);
-        }
-
-        Gui.Label(new Rect(180, 240, 300, 300), "生命: " + _hp + "/" + _hp_max + "     " + _mp + "/" + _mp_max);
-        Gui.Label(new Rect(180, 270, 300, 300), "持有金錢: " + _money);
+        save_panel.print_save(Gui, _my_name, _level, _sex, _job, (_hp, _hp_max), (_mp, _mp_max), _money);
     }
 
     /// <summary>The skin's style for the form's small buttons, whose rectangles are too low for the main buttons' text and corners.</summary>

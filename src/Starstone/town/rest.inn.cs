@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Shell;
 
 namespace Starstone.Town;
 
@@ -142,26 +143,7 @@ public sealed partial class rest
         }
     }
 
-    private void SavedGameLabels()
-    {
-        Gui.Label(new Rect(180, 150, 300, 300), "姓名: " + _my_name);
-        Gui.Label(new Rect(180, 180, 300, 300), "等級: " + _level);
-        Gui.Label(new Rect(180, 210, 300, 300), _sex != 0 ? "性別: 男" : "性別: 女");
-        string? job = _job switch
-        {
-            1 => "職業: 戰士",
-            2 => "職業: 遊俠",
-            3 => "職業: 法師",
-            _ => null,
-        };
-        if (job != null)
-        {
-            Gui.Label(new Rect(280, 210, 300, 300), job);
-        }
-
-        Gui.Label(new Rect(180, 240, 300, 300), "生命: " + _hp + "/" + _hp_max + "     " + _mp + "/" + _mp_max);
-        Gui.Label(new Rect(180, 270, 300, 300), "持有金錢: " + _money);
-    }
+    private void SavedGameLabels() => save_panel.print_save(Gui, _my_name, _level, _sex, _job, (_hp, _hp_max), (_mp, _mp_max), _money);
 
     public void check_save()
     {
