@@ -51,7 +51,7 @@ public sealed class DialogueScene
 
     public char_stand char_stand { get; private set; } = null!;
 
-    /// <summary>The beginner's guide pages, with the tutorial pictures: nothing opens them yet.</summary>
+    /// <summary>The beginner's guide pages, with their pictures: kept as the game has them, though no screen opens them.</summary>
     public new_hand new_hand { get; private set; } = null!;
 
     public static DialogueScene Build(GameContent content, My_data data, camera_switch cameras)
