@@ -10,13 +10,6 @@ public partial class FolderTests
 {
     private static readonly string Game = Sources();
 
-    /// <summary>Imports left out of the check until they go, each with its reason, as "from -> to".</summary>
-    private static readonly Dictionary<string, string> Pending = new(StringComparer.Ordinal)
-    {
-        ["shell -> worldmap"] = "confirm_dialog borrows the map's GUI matrix until the GUI space moves to shell/",
-        ["town -> worldmap"] = "rest borrows the map's GUI matrix until the GUI space moves to shell/",
-    };
-
     [Fact]
     public void No_folder_imports_a_folder_that_imports_it_back()
     {
@@ -25,14 +18,6 @@ public partial class FolderTests
         List<string> cycles = [.. imports.Keys.Select(folder => CycleFrom(folder, imports)).OfType<string>().Distinct()];
 
         Assert.True(cycles.Count == 0, "import cycles: " + string.Join("; ", cycles));
-    }
-
-    [Fact]
-    public void Every_pending_import_is_still_there()
-    {
-        Dictionary<string, HashSet<string>> all = Imports(skipPending: false);
-
-        Assert.All(Pending.Keys, edge => Assert.Contains(edge.Split(" -> ")[1], all[edge.Split(" -> ")[0]]));
     }
 
     [Theory]
@@ -53,7 +38,7 @@ public partial class FolderTests
     }
 
     /// <summary>Each game folder and the game folders its files import (folders compared by lower-case name).</summary>
-    private static Dictionary<string, HashSet<string>> Imports(bool skipPending = true)
+    private static Dictionary<string, HashSet<string>> Imports()
     {
         string[] folders = [.. Directory.GetDirectories(Game).Select(Path.GetFileName).OfType<string>().Where(f => f is not ("bin" or "obj"))];
         Dictionary<string, HashSet<string>> imports = folders.ToDictionary(f => f, _ => new HashSet<string>(StringComparer.Ordinal), StringComparer.Ordinal);
@@ -64,7 +49,7 @@ public partial class FolderTests
                 foreach (Match used in UsingLine().Matches(File.ReadAllText(file)))
                 {
                     string to = used.Groups[1].Value.ToLowerInvariant();
-                    if (to != folder && folders.Contains(to) && !(skipPending && Pending.ContainsKey($"{folder} -> {to}")))
+                    if (to != folder && folders.Contains(to))
                     {
                         imports[folder].Add(to);
                     }
