@@ -1,134 +1,182 @@
 namespace Starstone.Core;
 
 /// <summary>
-/// The store kept in one file. Writes go to a temporary file that is flushed to disk and then
-/// renamed over the old one, which is kept as a backup. A damaged file is moved aside, never
-/// overwritten, and the backup is used instead when it is sound.
+/// The store kept in one file. A write goes to a new temporary file that is flushed to disk,
+/// the two older generations move down (save.json to .bak, .bak to .bak2), the temporary file
+/// is renamed into place and the folder is synced, so a crash at any step leaves a sound older
+/// copy. Every generation is checked at load: a damaged file is moved aside, never deleted,
+/// and the newest sound one is used.
 /// </summary>
 public sealed class FileStore : MemoryStore
 {
     private readonly DebugLog log;
+    private readonly bool readOnly;
 
-    private FileStore(string path, DebugLog log)
+    private FileStore(string path, DebugLog log, bool readOnly)
     {
         FilePath = path;
         this.log = log;
+        this.readOnly = readOnly;
     }
 
     public string FilePath { get; }
 
     public string BackupPath => FilePath + ".bak";
 
+    public string OlderBackupPath => FilePath + ".bak2";
+
     /// <summary>True when the last write failed; cleared by the next one that succeeds.</summary>
     public bool LastWriteFailed { get; private set; }
 
-    public static FileStore Open(string path, DebugLog log)
+    /// <summary>True when loading met a file it could not use; the details are in the log.</summary>
+    public bool LoadTrouble { get; private set; }
+
+    public static FileStore Open(string path, DebugLog log) => Open(path, log, readOnly: false);
+
+    /// <summary>Opens the store; a read-only one (another copy of the game owns the folder) loads but never writes or moves a file.</summary>
+    public static FileStore Open(string path, DebugLog log, bool readOnly)
     {
-        FileStore store = new(path, log);
+        FileStore store = new(path, log, readOnly);
         store.Load();
         return store;
     }
 
     public override bool Persist()
     {
-        Dirty = false;
+        if (readOnly)
+        {
+            return Failed("another copy of the game is using this save folder");
+        }
+
         string temporary = FilePath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
-            using (FileStream stream = new(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(StoreContents.Of(this).ToJson());
-                stream.Flush(flushToDisk: true);
-            }
-
-            if (File.Exists(FilePath))
-            {
-                File.Replace(temporary, FilePath, BackupPath, ignoreMetadataErrors: true);
-            }
-            else
-            {
-                File.Move(temporary, FilePath);
-            }
-
-            LastWriteFailed = false;
-            return true;
+            Write(temporary);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // Still unsaved: the engine tries again later and on exit.
-            Dirty = true;
-            LastWriteFailed = true;
-            log.Write($"store: could not write {FilePath}: {error.Message}");
             TryDelete(temporary);
-            return false;
+            return Failed(error.Message);
+        }
+
+        MarkWritten();
+        LastWriteFailed = false;
+        SyncFolder();
+        return true;
+    }
+
+    private void Write(string temporary)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(FilePath))!);
+        using (FileStream stream = StoreFiles.CreateNew(temporary))
+        {
+            stream.Write(StoreContents.Of(this).ToJson());
+            stream.Flush(flushToDisk: true);
+        }
+
+        // Without a save.json (a crash after it moved, or it was damaged) the backups are already one step down.
+        if (Present(FilePath))
+        {
+            if (Present(BackupPath))
+            {
+                File.Move(BackupPath, OlderBackupPath, overwrite: true);
+            }
+
+            File.Move(FilePath, BackupPath, overwrite: true);
+        }
+
+        File.Move(temporary, FilePath);
+    }
+
+    private bool Failed(string reason)
+    {
+        // Still unsaved: the engine tries again later and on exit.
+        Dirty = true;
+        LastWriteFailed = true;
+        log.Warn($"store: could not write {FilePath}: {reason}");
+        return false;
+    }
+
+    private void SyncFolder()
+    {
+        try
+        {
+            StoreFiles.SyncFolderOf(FilePath);
+        }
+        catch (IOException error)
+        {
+            // The save is in place; only its survival of a power cut is in doubt.
+            log.Warn($"store: {error.Message}");
         }
     }
 
     private void Load()
     {
         bool found = false;
-        if (File.Exists(FilePath))
+        bool loaded = false;
+        foreach (string path in new[] { FilePath, BackupPath, OlderBackupPath })
         {
-            found = true;
-            StoreContents? main = ReadFile(FilePath);
-            if (main != null)
+            if (!Present(path))
             {
-                Replace(main);
-                return;
+                continue;
             }
 
-            MoveAside(FilePath);
-        }
-
-        if (File.Exists(BackupPath))
-        {
             found = true;
-            StoreContents? backup = ReadFile(BackupPath);
-            if (backup != null)
+            StoreContents? contents = ReadFile(path);
+            if (contents == null)
             {
-                log.Write($"store: using the backup {BackupPath}");
-                Replace(backup);
-                return;
+                LoadTrouble = true;
+                MoveAside(path);
+            }
+            else if (!loaded)
+            {
+                loaded = true;
+                Replace(contents);
+                if (path != FilePath)
+                {
+                    log.Warn($"store: using the backup {path}");
+                }
             }
         }
 
-        if (found)
+        if (found && !loaded)
         {
-            log.Write($"store: nothing sound to load, starting empty at {FilePath}");
+            log.Warn($"store: nothing sound to load, starting empty at {FilePath}");
         }
     }
+
+    // A dangling link counts too: it is not a save, and it must not be written through.
+    private static bool Present(string path) => File.Exists(path) || new FileInfo(path).LinkTarget != null;
 
     private StoreContents? ReadFile(string path)
     {
         try
         {
-            FileInfo info = new(path);
-            if (info.Length > StoreContents.MaxBytes)
-            {
-                log.Write($"store: {path} is damaged: larger than {StoreContents.MaxBytes} bytes");
-                return null;
-            }
-
-            StoreContents? contents = StoreContents.Parse(File.ReadAllBytes(path), out string problem);
+            byte[]? bytes = StoreFiles.ReadRegular(path, StoreContents.MaxBytes, out string problem);
+            StoreContents? contents = bytes == null ? null : StoreContents.Parse(bytes, out problem);
             if (contents == null)
             {
-                log.Write($"store: {path} is damaged: {problem}");
+                log.Warn($"store: {path} is damaged: {problem}");
             }
 
             return contents;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Write($"store: cannot read {path}: {error.Message}");
+            log.Warn($"store: cannot read {path}: {error.Message}");
             return null;
         }
     }
 
     private void MoveAside(string path)
     {
+        if (readOnly)
+        {
+            return;
+        }
+
         string aside = path + ".damaged";
-        for (int n = 2; File.Exists(aside); n++)
+        for (int n = 2; Present(aside); n++)
         {
             aside = $"{path}.damaged-{n}";
         }
@@ -136,11 +184,11 @@ public sealed class FileStore : MemoryStore
         try
         {
             File.Move(path, aside);
-            log.Write($"store: moved the damaged file to {aside}");
+            log.Warn($"store: moved the damaged file to {aside}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Write($"store: could not move {path} aside: {error.Message}");
+            log.Warn($"store: could not move {path} aside: {error.Message}");
         }
     }
 
@@ -152,7 +200,7 @@ public sealed class FileStore : MemoryStore
         }
         catch (IOException)
         {
-            // A stale temporary file is simply replaced by the next write.
+            // A stale temporary file is removed before the next write.
         }
         catch (UnauthorizedAccessException)
         {

@@ -18,6 +18,9 @@ public interface IKeyValueStore
     /// <summary>True when something is not yet written: changed since the last <see cref="Persist"/>, or that write failed.</summary>
     bool Dirty { get; }
 
+    /// <summary>The values as last written (or loaded): what the next start would find.</summary>
+    IKeyValueStore Saved();
+
     /// <summary>Writes the store out; false when that failed (the data stays in memory and dirty).</summary>
     bool Persist();
 }

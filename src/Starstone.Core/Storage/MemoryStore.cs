@@ -5,6 +5,7 @@ public class MemoryStore : IKeyValueStore
 {
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private StoreContents written = new();
 
     public bool Dirty { get; protected set; }
 
@@ -39,10 +40,24 @@ public class MemoryStore : IKeyValueStore
         Dirty = true;
     }
 
+    public IKeyValueStore Saved()
+    {
+        MemoryStore copy = new();
+        copy.Replace(written);
+        return copy;
+    }
+
     public virtual bool Persist()
     {
-        Dirty = false;
+        MarkWritten();
         return true;
+    }
+
+    /// <summary>Takes the values now held as the ones on disk.</summary>
+    protected void MarkWritten()
+    {
+        written = StoreContents.Of(this);
+        Dirty = false;
     }
 
     protected void Replace(StoreContents contents)
@@ -59,6 +74,6 @@ public class MemoryStore : IKeyValueStore
             strings[pair.Key] = pair.Value;
         }
 
-        Dirty = false;
+        MarkWritten();
     }
 }

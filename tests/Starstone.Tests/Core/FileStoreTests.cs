@@ -31,18 +31,93 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
-    public void Each_write_keeps_the_file_it_replaces_as_the_backup_and_leaves_no_temporary_file()
+    public void Each_write_moves_the_two_older_generations_down_and_leaves_no_temporary_file()
     {
         FileStore store = FileStore.Open(SaveFile, log);
-        store.SetInt("level", 1);
+        for (int level = 1; level <= 4; level++)
+        {
+            store.SetInt("level", level);
+            Assert.True(store.Persist());
+        }
+
+        Assert.Equal(4, Level(SaveFile));
+        Assert.Equal(3, Level(SaveFile + ".bak"));
+        Assert.Equal(2, Level(SaveFile + ".bak2"));
+        Assert.False(File.Exists(SaveFile + ".tmp"));
+        // The folder sync after the rename raised no warning.
+        Assert.DoesNotContain(log.Lines, DebugLog.IsWarning);
+    }
+
+    // The files a write leaves when it is killed after each of its steps, with generations 1 to 3
+    // on disk before it and 4 being written: what the next start loads.
+    public static TheoryData<string, int?[], int> Crashes => new()
+    {
+        { "while writing the temporary file", [3, 2, 1, null], 3 },
+        { "after the temporary file is flushed", [3, 2, 1, 4], 3 },
+        { "after .bak moved to .bak2", [3, null, 2, 4], 3 },
+        { "after save.json moved to .bak", [null, 3, 2, 4], 3 },
+        { "after the temporary file took its place", [4, 3, 2, null], 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crashes))]
+    public void A_write_killed_at_any_step_leaves_the_newest_complete_save_and_an_older_one(string step, int?[] levels, int loaded)
+    {
+        string[] files = [SaveFile, SaveFile + ".bak", SaveFile + ".bak2", SaveFile + ".tmp"];
+        for (int i = 0; i < files.Length; i++)
+        {
+            if (levels[i] is int level)
+            {
+                File.WriteAllText(files[i], "{\"ints\": {\"level\": " + level + "}, \"strings\": {}}");
+            }
+        }
+
+        FileStore store = FileStore.Open(SaveFile, log);
+        Assert.True(store.GetInt("level") == loaded, step);
+        store.SetInt("level", 5);
+        Assert.True(store.Persist(), step);
+
+        Assert.Equal(5, Level(SaveFile));
+        // Two distinct older copies survive, the one loaded first.
+        Assert.Equal((loaded, loaded - 1), (Level(SaveFile + ".bak"), Level(SaveFile + ".bak2")));
+    }
+
+    [Fact]
+    public void When_the_save_and_both_backups_are_damaged_every_one_is_kept_aside_through_later_saves()
+    {
+        File.WriteAllText(SaveFile, "damaged save");
+        File.WriteAllText(SaveFile + ".bak", "damaged backup");
+        File.WriteAllText(SaveFile + ".bak2", "damaged older backup");
+
+        FileStore store = FileStore.Open(SaveFile, log);
+        for (int level = 1; level <= 3; level++)
+        {
+            store.SetInt("level", level);
+            Assert.True(store.Persist());
+        }
+
+        Assert.Equal("damaged save", File.ReadAllText(SaveFile + ".damaged"));
+        Assert.Equal("damaged backup", File.ReadAllText(SaveFile + ".bak.damaged"));
+        Assert.Equal("damaged older backup", File.ReadAllText(SaveFile + ".bak2.damaged"));
+        Assert.True(store.LoadTrouble);
+    }
+
+    [Fact]
+    public void A_damaged_backup_behind_a_sound_save_is_moved_aside_too()
+    {
+        File.WriteAllText(SaveFile, Sound);
+        File.WriteAllText(SaveFile + ".bak", "damaged backup");
+
+        FileStore store = FileStore.Open(SaveFile, log);
+        store.SetInt("level", 8);
         store.Persist();
-        store.SetInt("level", 2);
         store.Persist();
 
-        Assert.Equal(1, FileStore.Open(SaveFile + ".bak", log).GetInt("level"));
-        Assert.False(File.Exists(SaveFile + ".tmp"));
-        Assert.Equal(2, FileStore.Open(SaveFile, log).GetInt("level"));
+        Assert.Equal("damaged backup", File.ReadAllText(SaveFile + ".bak.damaged"));
+        Assert.Equal(7, Level(SaveFile + ".bak2"));
     }
+
+    private int? Level(string path) => File.Exists(path) ? FileStore.Open(path, log).GetInt("level") : null;
 
     public static TheoryData<string, byte[]> Damaged => new()
     {
