@@ -15,6 +15,7 @@ public sealed class Engine
     private Music? playing;
     private double noticeUntil;
     private double retryWriteAt;
+    private bool quitAsked;
 
     public Engine(IKeyValueStore store, ISoundOutput sound, ulong seed, Display display)
     {
@@ -45,13 +46,35 @@ public sealed class Engine
 
     public ISoundOutput Sound { get; }
 
+    /// <summary>The program's version as the host knows it ("" in tests); the title shows it small.</summary>
+    public string Version { get; set; } = "";
+
     /// <summary>The one line shown to the player when the store could not be written.</summary>
     public string SaveFailedText { get; set; } = "Could not save the game.";
 
     public GuiStyle NoticeStyle { get; set; } = new("notice") { FontSize = 20f, Align = TextAlign.MiddleCenter, Outline = Color.Black };
 
+    /// <summary>The question asked when quitting with changes that cannot be written, and its two answers.</summary>
+    public (string Question, string Retry, string QuitAnyway) UnsavedQuitTexts { get; set; } = ("The game could not be saved.", "Retry", "Quit anyway");
+
     /// <summary>The notice now on screen, or null.</summary>
     public string? Notice { get; private set; }
+
+    /// <summary>True once the game may close: quitting was asked and the store is written, or the player chose to quit without it.</summary>
+    public bool ReadyToQuit { get; private set; }
+
+    /// <summary>True while the retry / quit anyway choice is on screen.</summary>
+    public bool AskingToQuit { get; private set; }
+
+    /// <summary>The host's own way to quit (the window's close button); the game's is <see cref="Display.Quit"/>.</summary>
+    public void RequestQuit() => quitAsked = true;
+
+    /// <summary>Shows <paramref name="text"/> at the foot of the screen for a few seconds.</summary>
+    public void ShowNotice(string text)
+    {
+        Notice = text;
+        noticeUntil = Time.Seconds + RetryWriteSeconds;
+    }
 
     public void Step()
     {
@@ -64,7 +87,11 @@ public sealed class Engine
             }
         }
 
-        DispatchPress();
+        if (!AskingToQuit)
+        {
+            DispatchPress();
+        }
+
         Snapshot();
         StartAndUpdate();
         Snapshot();
@@ -73,6 +100,7 @@ public sealed class Engine
         RunGui();
         Scene.RemoveDoomed();
         PersistStore();
+        FollowQuit();
         Time.Advance();
         Input.EndFrame();
     }
@@ -255,7 +283,9 @@ public sealed class Engine
         Gui.BeginPass(pass);
         foreach (Behaviour behaviour in guiOrder)
         {
-            if (behaviour.IsActive && behaviour.Started)
+            // The quit question is modal: the screens below are drawn but take no input.
+            bool inert = AskingToQuit && pass == GuiPass.Input;
+            if (behaviour.IsActive && behaviour.Started && !inert)
             {
                 Gui.ResetState();
                 behaviour.OnGui();
@@ -266,6 +296,12 @@ public sealed class Engine
         {
             Gui.ResetState();
             Gui.Label(new Rect(0, Display.DesignHeight - 48, Display.DesignWidth, 40), Notice, NoticeStyle);
+        }
+
+        if (AskingToQuit)
+        {
+            Gui.ResetState();
+            AskQuit();
         }
 
         Gui.EndPass();
@@ -292,8 +328,36 @@ public sealed class Engine
             return true;
         }
 
-        Notice = SaveFailedText;
-        noticeUntil = Time.Seconds + RetryWriteSeconds;
+        ShowNotice(SaveFailedText);
         return false;
+    }
+
+    private void FollowQuit()
+    {
+        if ((quitAsked || Display.QuitRequested) && !ReadyToQuit && !AskingToQuit)
+        {
+            ReadyToQuit = Flush();
+            AskingToQuit = !ReadyToQuit;
+        }
+    }
+
+    private void AskQuit()
+    {
+        const float Width = 520f;
+        Rect panel = new((Display.DesignWidth - Width) / 2f, 220f, Width, 170f);
+        Gui.Box(panel, "");
+        Gui.Label(new Rect(panel.X + 20f, panel.Y + 20f, Width - 40f, 60f), UnsavedQuitTexts.Question, NoticeStyle);
+        if (Gui.Button(new Rect(panel.X + 60f, panel.Y + 100f, 160f, 44f), UnsavedQuitTexts.Retry) && PersistStoreNow())
+        {
+            Log.Write("store: written on the second try; quitting");
+            ReadyToQuit = true;
+            AskingToQuit = false;
+        }
+        else if (Gui.Button(new Rect(panel.Right - 220f, panel.Y + 100f, 160f, 44f), UnsavedQuitTexts.QuitAnyway))
+        {
+            Log.Warn("store: quitting without saving, as the player chose");
+            ReadyToQuit = true;
+            AskingToQuit = false;
+        }
     }
 }

@@ -199,10 +199,13 @@ public sealed class My_data : Behaviour
         store.SetInt("IsproCheck", IsproCheck ? 1 : 0);
     }
 
+    /// <summary>The saved name, held to the form's limit: a file edited by hand cannot make it longer.</summary>
+    public static string StoredName(IKeyValueStore store) => TextLimit.Cut(UrlText.Unescape(store.GetString("my_name")), topic_process.NameLength);
+
     public void load()
     {
         IKeyValueStore store = Store;
-        my_name = UrlText.Unescape(store.GetString("my_name"));
+        my_name = StoredName(store);
         ef_SheildSword = store.GetInt("SheildSword") == 1;
         ef_GodBlood = store.GetInt("GodBlood") == 1;
         ef_SharpShoot = store.GetInt("SharpShoot") == 1;

@@ -23,7 +23,7 @@ public sealed class save_summary
 
     public static save_summary Read(IKeyValueStore store) => new()
     {
-        my_name = UrlText.Unescape(store.GetString("my_name")),
+        my_name = My_data.StoredName(store),
         level = store.GetInt("level"),
         sex = store.GetInt("sex"),
         job = store.GetInt("job"),

@@ -17,6 +17,12 @@ namespace Starstone.Scene;
 public sealed class StarstoneGame
 {
     public const string SaveFailedText = "無法存檔：存檔資料夾無法寫入";
+    public const string LoadTroubleText = "存檔有損壞的檔案，已移到一旁：詳見 starstone.log";
+    public const string NoDataFolderText = "找不到可用的存檔資料夾：這次的進度不會保存";
+    public const string AlreadyRunningText = "遊戲已經在執行中：這個視窗不會存檔";
+    public const string UnsavedQuitQuestion = "無法存檔：現在離開會失去未儲存的進度";
+    public const string RetryText = "重試";
+    public const string QuitAnywayText = "仍要離開";
 
     /// <summary>Creates every screen from the shared objects it needs; <see cref="Wiring"/> connects them.</summary>
     private StarstoneGame(Engine engine, GameContent content)
@@ -81,6 +87,7 @@ public sealed class StarstoneGame
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
         engine.SaveFailedText = SaveFailedText;
+        engine.UnsavedQuitTexts = (UnsavedQuitQuestion, RetryText, QuitAnywayText);
         StarstoneGame game = new(engine, new GameContent(loader));
         Wiring.Connect(game);
 

@@ -222,6 +222,11 @@ public sealed class topic_process : Behaviour
         {
             Display.Quit();
         }
+
+        if (Engine.Version.Length > 0)
+        {
+            Gui.Label(new Rect(490, 475, 110, 20), "v" + Engine.Version, VersionStyle);
+        }
     }
 
     private void print_form()
@@ -389,6 +394,8 @@ public sealed class topic_process : Behaviour
 
     /// <summary>The skin's style for the form's small buttons, whose rectangles are too low for the main buttons' text and corners.</summary>
     private GuiStyle? Small => gui?["small"];
+
+    private static GuiStyle VersionStyle { get; } = new("version") { FontSize = 11f, Align = TextAlign.MiddleRight, Outline = Color.Black };
 
     private void Play() => Owner.Get<SoundSource>()?.PlayOneShot(chose);
 

@@ -12,9 +12,14 @@ public sealed partial class rest
 {
     public const int NightPrice = 20;
     public static readonly string[] InnTexts = ["大廳", "休息", "交談", "冒險日誌", "離開旅店"];
+    /// <summary>Shown under the diary's buttons when "記錄" could not write the save.</summary>
+    public const string DiaryNotWrittenText = "日記沒有寫入：存檔資料夾無法寫入";
     public const string CounterText = "休息才能走更遠的路呀！休息可以幫助你回復體力。　　　　　　　住一晚只需要20金幣。需要住宿嗎？";
 
     public string _my_name = "";
+
+    // False after a "記錄" that could not be written, until the next one that could.
+    private bool diaryWritten = true;
     public int _level, _sex, _job, _money, _hp, _hp_max, _mp, _mp_max;
 
     public void print_rest()
@@ -102,9 +107,13 @@ public sealed partial class rest
         Gui.Label(new Rect(180, 50, 300, 300), "是否要儲存呢？");
         if (Gui.Button(new Rect(180, 80, 130, 35), "記錄"))
         {
-            Play(se_saveload);
             data.save();
-            check_save();
+            WriteDiary();
+        }
+
+        if (!diaryWritten)
+        {
+            Gui.Label(new Rect(180, 118, 320, 30), DiaryNotWrittenText);
         }
 
         if (string.IsNullOrEmpty(_my_name))
@@ -122,10 +131,21 @@ public sealed partial class rest
         Gui.Label(new Rect(180, 330, 300, 300), "刪除日記會刪除所有記錄資訊  請小心使用");
         if (Gui.Button(new Rect(250, 390, 130, 35), "刪除日記"))
         {
-            Play(se_saveload);
             data.del_data();
-            check_save();
+            WriteDiary();
         }
+    }
+
+    /// <summary>Writes the diary's change at once, so that the page shows the file as it now is.</summary>
+    private void WriteDiary()
+    {
+        diaryWritten = Engine.Flush();
+        if (diaryWritten)
+        {
+            Play(se_saveload);
+        }
+
+        check_save();
     }
 
     private void LoadDiary()
@@ -145,9 +165,10 @@ public sealed partial class rest
 
     private void SavedGameLabels() => save_panel.print_save(Gui, _my_name, _level, _sex, _job, (_hp, _hp_max), (_mp, _mp_max), _money);
 
+    /// <summary>Shows the diary as it is on disk, which after a failed write is not what is in memory.</summary>
     public void check_save()
     {
-        save_summary saved = save_summary.Read(Store);
+        save_summary saved = save_summary.Read(Store.Saved());
         (_my_name, _level, _sex, _job) = (saved.my_name, saved.level, saved.sex, saved.job);
         (_hp, _mp, _hp_max, _mp_max, _money) = (saved.hp, saved.mp, saved.hp_max, saved.mp_max, saved.money);
     }

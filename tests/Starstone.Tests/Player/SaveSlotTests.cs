@@ -91,7 +91,8 @@ public class SaveSlotTests
 
     [Theory]
     [InlineData("星 B")]
-    [InlineData("  two  spaces  ")]
+    // The longest the form allows: twelve UTF-16 units.
+    [InlineData(" two  space ")]
     [InlineData("100% +1")]
     [InlineData("%e6%98%9f")]
     [InlineData("a+b=c&d")]

@@ -8,9 +8,9 @@ using Starstone.Town;
 namespace Starstone.Tests.Town;
 
 /// <summary>The assembled game with the town entered from the world map.</summary>
-public sealed class TownRig
+public sealed class TownRig(MemoryStore? store = null)
 {
-    private readonly GameRig rig = new();
+    private readonly GameRig rig = new(store: store);
 
     public HeadlessHost Host => rig.Host;
 
