@@ -11,12 +11,15 @@ namespace Starstone.Desktop;
 internal static unsafe partial class Sdl
 {
     private const string Library = "SDL2";
+    private const uint KeyDown = 0x300;
     private const uint TextEditing = 0x302;
     private const uint TextInput = 0x303;
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
     private const byte LeftButton = 1;
+    private const ushort ControlKeys = 0x40 | 0x80;
+    private const uint GlRendererName = 0x1F01;
 
     // The event text starts after the type, timestamp and window id.
     private const int TextOffset = 12;
@@ -25,6 +28,7 @@ internal static unsafe partial class Sdl
     private static Action<string>? composing;
     private static Action<bool, int, int>? leftButton;
     private static Action<int, int>? moved;
+    private static Action<int, bool>? keyPressed;
 
     [StructLayout(LayoutKind.Sequential)]
     public struct SdlRect
@@ -70,6 +74,25 @@ internal static unsafe partial class Sdl
         moved = onMove;
     }
 
+    /// <summary>
+    /// Reports every key press (not the repeats of a held key) with its key code and whether
+    /// Ctrl was held. Polling the keyboard once a frame misses a tap shorter than a frame.
+    /// </summary>
+    public static void WatchKeys(Action<int, bool> onKeyDown) => keyPressed = onKeyDown;
+
+    /// <summary>The OpenGL renderer's name, for the log; the window's context must be current.</summary>
+    public static string GlRenderer()
+    {
+        IntPtr getString = SDL_GL_GetProcAddress("glGetString");
+        if (getString == IntPtr.Zero)
+        {
+            return "unknown";
+        }
+
+        IntPtr name = ((delegate* unmanaged<uint, IntPtr>)getString)(GlRendererName);
+        return Marshal.PtrToStringUTF8(name) ?? "unknown";
+    }
+
     /// <summary>Lets the IME draw its own candidate window (Windows asks for this before the window opens).</summary>
     public static void ShowImeUi() => SDL_SetHint("SDL_IME_SHOW_UI", "1");
 
@@ -89,6 +112,11 @@ internal static unsafe partial class Sdl
         {
             // The button event: type, timestamp, window, mouse id, then button, state, clicks, padding, x, y.
             leftButton?.Invoke(type == MouseButtonDown, *(int*)(sdlEvent + 20), *(int*)(sdlEvent + 24));
+        }
+        else if (type == KeyDown && *(byte*)(sdlEvent + 13) == 0)
+        {
+            // The key event: type, timestamp, window, state, repeat, padding, then scancode, key code, modifiers.
+            keyPressed?.Invoke(*(int*)(sdlEvent + 20), (*(ushort*)(sdlEvent + 24) & ControlKeys) != 0);
         }
         else if (type == MouseMotion)
         {
@@ -117,6 +145,9 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library)]
     private static partial IntPtr SDL_GetClipboardText();
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr SDL_GL_GetProcAddress(string name);
 
     [LibraryImport(Library)]
     private static partial void SDL_free(IntPtr memory);

@@ -1,6 +1,6 @@
-using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Starstone.Core;
 using Starstone.Scene;
 using Starstone.Shell;
@@ -26,10 +26,12 @@ public sealed class StarstoneWindow : Game
     private Engine? engine;
     private ISoundOutput? sound;
     private FramePacer? pacer;
+    private LogFile? logFile;
+    private PlayerStore? playerStore;
     private double accumulated;
     private readonly Queue<(bool Down, int X, int Y)> buttonEvents = new();
     private Point pointer;
-    private KeyboardState lastKeys;
+    private readonly Queue<(int Key, bool Control)> keyEvents = new();
     private bool textInputOn = true;
     private readonly Display display = GuiSpace.NewDisplay();
     private Point windowedSize;
@@ -68,8 +70,7 @@ public sealed class StarstoneWindow : Game
         content = new DesktopContent(GraphicsDevice, assets);
         fonts = new Fonts(assets);
         renderer = new Renderer(GraphicsDevice, content, fonts);
-        string folder = options.DataFolder ?? StoreFolder.Default();
-        engine = CreateEngine(assets, folder);
+        engine = CreateEngine(assets, StoreFolder.Choose(options.DataFolder));
         // Typed text comes from the SDL's own events only, which carry IME text whole.
         Sdl.WatchText(
             text =>
@@ -81,6 +82,7 @@ public sealed class StarstoneWindow : Game
         Sdl.WatchPointer(
             (down, x, y) => buttonEvents.Enqueue((down, x, y)),
             (x, y) => pointer = new Point(x, y));
+        Sdl.WatchKeys((key, control) => keyEvents.Enqueue((key, control)));
         Window.ClientSizeChanged += (_, _) => RememberWindowedSize();
         pacer = ToolRun ? null : new FramePacer(Window.Handle);
     }
@@ -103,7 +105,7 @@ public sealed class StarstoneWindow : Game
 
         FollowTextInput(running.Gui);
         FollowDisplay(running.Display);
-        if (running.Display.QuitRequested)
+        if (running.ReadyToQuit)
         {
             Exit();
         }
@@ -136,7 +138,19 @@ public sealed class StarstoneWindow : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        engine?.Flush();
+        if (engine != null && !ToolRun && !engine.ReadyToQuit)
+        {
+            // The window's close button: the engine writes the store, or asks the player first.
+            engine.RequestQuit();
+            args.Cancel = true;
+            return;
+        }
+
+        if (engine?.Flush() == false)
+        {
+            engine.Log.Warn("store: the game closed with changes that could not be written");
+        }
+
         base.OnExiting(sender, args);
     }
 
@@ -148,25 +162,31 @@ public sealed class StarstoneWindow : Game
             fonts?.Dispose();
             content?.Dispose();
             (sound as IDisposable)?.Dispose();
+            playerStore?.Dispose();
+            logFile?.Dispose();
         }
 
         base.Dispose(disposing);
     }
 
-    private Engine CreateEngine(string assets, string dataFolder)
+    private Engine CreateEngine(string assets, string? dataFolder)
     {
-        // Lines from before the engine exists are replayed into its log, which echoes them.
-        DebugLog early = new();
-        FileStore store = FileStore.Open(Path.Combine(dataFolder, "save.json"), early);
+        logFile = LogFile.Open(dataFolder, Console.Error);
+        // Lines from before the engine exists go to the log file now and into the engine's log after.
+        DebugLog early = new() { Echo = logFile.Write };
+        early.Write($"Starstone {ProgramVersion.Full} on {RuntimeInformation.OSDescription}, renderer {Sdl.GlRenderer()}");
+        early.Write($"data folder: {dataFolder ?? "none"}; log: {logFile.FilePath ?? "terminal only"}");
+        playerStore = PlayerStore.Open(dataFolder, early);
         sound = DesktopSound.Open(assets, early);
-        Engine made = new(store, sound, options.Seed, display);
-        made.Log.Echo = line => Console.Error.WriteLine(line);
+        Engine made = new(playerStore.Store, sound, options.Seed, display) { Version = ProgramVersion.Short };
         foreach (string line in early.Lines)
         {
             made.Log.Write(line);
         }
 
+        made.Log.Echo = logFile.Write;
         StarstoneGame game = StarstoneGame.Assemble(made, content!);
+        playerStore.Tell(made);
         if (options.Battle is int monster)
         {
             game.OpenBattle(monster);
@@ -228,29 +248,24 @@ public sealed class StarstoneWindow : Game
 
     private void ReadKeys(InputState input)
     {
-        KeyboardState keys = Keyboard.GetState();
-        if (Pressed(keys, Keys.Space))
+        while (keyEvents.TryDequeue(out (int Key, bool Control) pressed))
         {
-            input.PressSpace();
+            switch (pressed.Key)
+            {
+                case SdlKeys.Space:
+                    input.PressSpace();
+                    break;
+                case SdlKeys.Backspace:
+                    input.PressBackspace();
+                    break;
+                case SdlKeys.V when pressed.Control:
+                    input.Type(Sdl.Clipboard());
+                    break;
+                case SdlKeys.F11:
+                    ToggleFullScreen();
+                    break;
+            }
         }
-
-        if (Pressed(keys, Keys.Back))
-        {
-            input.PressBackspace();
-        }
-
-        bool control = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
-        if (control && Pressed(keys, Keys.V))
-        {
-            input.Type(Sdl.Clipboard());
-        }
-
-        if (Pressed(keys, Keys.F11))
-        {
-            ToggleFullScreen();
-        }
-
-        lastKeys = keys;
     }
 
     /// <summary>Applies a display mode the game asked for; the player's own resizing is left alone otherwise.</summary>
@@ -268,8 +283,6 @@ public sealed class StarstoneWindow : Game
         graphics.IsFullScreen = wanted.FullScreen;
         graphics.ApplyChanges();
     }
-
-    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !lastKeys.IsKeyDown(key);
 
     private void ToggleFullScreen()
     {
