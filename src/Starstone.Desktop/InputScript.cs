@@ -17,20 +17,38 @@ public sealed class InputScript
     public static InputScript Load(string file)
     {
         InputScript script = new();
-        foreach (string raw in File.ReadAllLines(file))
+        string[] lines = File.ReadAllLines(file);
+        for (int i = 0; i < lines.Length; i++)
         {
-            string line = raw.Trim();
+            string line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#'))
             {
                 continue;
             }
 
-            string[] parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
-            script.steps.Add((long.Parse(parts[0], CultureInfo.InvariantCulture), parts[1], parts.Length > 2 ? parts[2] : ""));
+            script.steps.Add(Step(line) ?? throw new FormatException($"line {i + 1} is not \"frame action [x y | text]\": {line}"));
         }
 
         script.steps.Sort((a, b) => a.Frame.CompareTo(b.Frame));
         return script;
+    }
+
+    private static (long Frame, string Action, string Argument)? Step(string line)
+    {
+        string[] parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 2 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
+        {
+            return null;
+        }
+
+        string argument = parts.Length > 2 ? parts[2] : "";
+        bool fits = parts[1] switch
+        {
+            "press" or "move" or "release" => TryPoint(argument, out _),
+            "type" or "space" => true,
+            _ => false,
+        };
+        return fits ? (frame, parts[1], argument) : null;
     }
 
     /// <summary>Feeds the input due at <paramref name="frame"/>.</summary>
@@ -56,15 +74,22 @@ public sealed class InputScript
                 case "space":
                     input.PressSpace();
                     break;
-                default:
-                    throw new FormatException($"unknown input action {action}");
             }
         }
     }
 
-    private static Vector2 Point(string argument)
+    private static Vector2 Point(string argument) => TryPoint(argument, out Vector2 point) ? point : Vector2.Zero;
+
+    private static bool TryPoint(string argument, out Vector2 point)
     {
+        point = Vector2.Zero;
         string[] xy = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+        if (xy.Length != 2 || !float.TryParse(xy[0], CultureInfo.InvariantCulture, out float x) || !float.TryParse(xy[1], CultureInfo.InvariantCulture, out float y))
+        {
+            return false;
+        }
+
+        point = new Vector2(x, y);
+        return true;
     }
 }

@@ -1,15 +1,33 @@
 using Starstone.Core;
 using Starstone.Desktop;
 
+LaunchOptions options;
 try
 {
-    LaunchOptions options = LaunchOptions.Parse(args);
-    if (options.PrintGuiSpace)
-    {
-        Console.WriteLine(GuiSpaceReport.Json());
-        return 0;
-    }
+    options = LaunchOptions.Parse(args);
+}
+catch (BadOptionException error)
+{
+    Console.Error.WriteLine($"Starstone: {error.Message}");
+    return 2;
+}
 
+if (options.PrintGuiSpace)
+{
+    Console.WriteLine(GuiSpaceReport.Json());
+    return 0;
+}
+
+// Tool runs (--frames) may draw off-screen on purpose; a player's run needs a screen to show.
+if (options.Frames == 0 && DisplayCheck.Missing() is string why)
+{
+    Console.Error.WriteLine($"Starstone cannot start: {why}");
+    return 1;
+}
+
+try
+{
+    NativeChatter.SendToLog();
     Sdl.Resolve();
     if (OperatingSystem.IsWindows())
     {
@@ -24,9 +42,4 @@ catch (MissingAssetException error)
 {
     Console.Error.WriteLine($"Starstone cannot start: {error.Message}");
     return 1;
-}
-catch (ArgumentException error)
-{
-    Console.Error.WriteLine($"Starstone: {error.Message}");
-    return 2;
 }

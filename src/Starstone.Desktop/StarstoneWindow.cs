@@ -40,7 +40,7 @@ public sealed class StarstoneWindow : Game
     public StarstoneWindow(LaunchOptions options)
     {
         this.options = options;
-        script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
+        script = options.InputScript;
         windowedSize = new Point(display.Width, display.Height);
         appliedMode = (display.Width, display.Height, display.FullScreen);
         stats = options.Stats == null ? null : new FrameStats(options.Frames);
@@ -174,6 +174,7 @@ public sealed class StarstoneWindow : Game
         logFile = LogFile.Open(dataFolder, Console.Error);
         // Lines from before the engine exists go to the log file now and into the engine's log after.
         DebugLog early = new() { Echo = logFile.Write };
+        NativeChatter.Sink = early.Write;
         early.Write($"Starstone {ProgramVersion.Full} on {RuntimeInformation.OSDescription}, renderer {Sdl.GlRenderer()}");
         early.Write($"data folder: {dataFolder ?? "none"}; log: {logFile.FilePath ?? "terminal only"}");
         playerStore = PlayerStore.Open(dataFolder, early);
@@ -185,6 +186,7 @@ public sealed class StarstoneWindow : Game
         }
 
         made.Log.Echo = logFile.Write;
+        NativeChatter.Sink = made.Log.Write;
         StarstoneGame game = StarstoneGame.Assemble(made, content!);
         playerStore.Tell(made);
         if (options.Battle is int monster)

@@ -106,6 +106,9 @@ public sealed class stage_set : Behaviour
     private static bool IsBossStage(int location, int stage) => location == 6 && stage is 3 or 4;
 
     /// <summary>Length, experience and money of a stage; none for a stage the tables lack.</summary>
+    /// <summary>True for a stage the world map can enter.</summary>
+    public static bool IsStage(int location, int stage) => Table(location, stage) != null;
+
     private static (int Length, int Exp, int Money)? Table(int location, int stage) => (location, stage) switch
     {
         (1, 1) => (2, 20, 10),

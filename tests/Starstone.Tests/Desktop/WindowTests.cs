@@ -51,7 +51,8 @@ public sealed class WindowTests : IDisposable
         Assert.All(rows, row => Assert.InRange(row[4], 1, 8));
     }
 
-    internal static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options)
+    /// <summary>Runs the program to its end; <paramref name="environment"/> sets variables, or removes those given null.</summary>
+    internal static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options, IReadOnlyDictionary<string, string?>? environment = null)
     {
         string program = DesktopProgram();
         ProcessStartInfo start = new(xvfb ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -71,6 +72,17 @@ public sealed class WindowTests : IDisposable
 
         // Sound goes to OpenAL's null device, so the audio path runs without hardware.
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
         using Process process = Process.Start(start)!;
         Task<string> error = process.StandardError.ReadToEndAsync();
         Task<string> output = process.StandardOutput.ReadToEndAsync();
