@@ -13,12 +13,18 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
     private const int ChunkFrames = 4096;
     private readonly string root;
     private readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
+    private readonly HashSet<string> silenced = new(StringComparer.Ordinal);
+    private readonly DebugLog log;
     private float[] floats = [];
     private byte[] pcm = [];
     private DynamicSoundEffectInstance? stream;
     private VorbisReader? reader;
 
-    private DesktopSound(string root) => this.root = root;
+    private DesktopSound(string root, DebugLog log)
+    {
+        this.root = root;
+        this.log = log;
+    }
 
     /// <summary>The device's sound, or silence (said once in the log) when there is none.</summary>
     public static ISoundOutput Open(string root, DebugLog log)
@@ -26,7 +32,7 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         try
         {
             SoundEffect.Initialize();
-            return new DesktopSound(root);
+            return new DesktopSound(root, log);
         }
         catch (Exception error) when (error is NoAudioHardwareException or DllNotFoundException or InvalidOperationException)
         {
@@ -37,6 +43,39 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 
     public void Play(SoundClip clip, float volume)
     {
+        if (!silenced.Contains(clip.Name))
+        {
+            Guarded(clip, () => PlayEffect(clip, volume));
+        }
+    }
+
+    public void SetMusic(SoundClip? clip, float volume)
+    {
+        StopMusic();
+        if (clip != null && !silenced.Contains(clip.Name) && !Guarded(clip, () => StartMusic(clip, volume)))
+        {
+            StopMusic();
+        }
+    }
+
+    /// <summary>A sound that fails once its game is running is silenced for the rest of it, never the end of the game.</summary>
+    private bool Guarded(SoundClip clip, Action play)
+    {
+        try
+        {
+            play();
+            return true;
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            silenced.Add(clip.Name);
+            log.Warn($"audio: {Path.Combine(root, clip.Name)} cannot be played, so it stays silent: {error.Message}");
+            return false;
+        }
+    }
+
+    private void PlayEffect(SoundClip clip, float volume)
+    {
         if (!effects.TryGetValue(clip.Name, out SoundEffect? effect))
         {
             effect = SoundEffect.FromFile(Path.Combine(root, clip.Name));
@@ -46,14 +85,8 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         effect.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
     }
 
-    public void SetMusic(SoundClip? clip, float volume)
+    private void StartMusic(SoundClip clip, float volume)
     {
-        StopMusic();
-        if (clip == null)
-        {
-            return;
-        }
-
         reader = new VorbisReader(Path.Combine(root, clip.Name));
         stream = new DynamicSoundEffectInstance(reader.SampleRate, reader.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
         floats = new float[ChunkFrames * reader.Channels];

@@ -48,22 +48,43 @@ public sealed class Fonts : IDisposable
 
     private static FontSystem Load(string file)
     {
-        if (!File.Exists(file))
-        {
-            throw new MissingAssetException($"{file} is missing");
-        }
-
         FontSystem system = new(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
-        system.AddFont(File.ReadAllBytes(file));
+        AddChecked(system, file, FontFile.Read(file));
         foreach (string fallback in SystemFallbacks)
         {
-            if (File.Exists(fallback))
+            if (File.Exists(fallback) && TryRead(fallback) is byte[] bytes)
             {
-                system.AddFont(File.ReadAllBytes(fallback));
+                AddChecked(system, fallback, bytes);
                 break;
             }
         }
 
         return system;
+    }
+
+    private static void AddChecked(FontSystem system, string file, byte[] bytes)
+    {
+        try
+        {
+            system.AddFont(bytes);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            // The rasteriser's own refusal, for damage the table check does not see.
+            throw new MissingAssetException($"{file} is not a font the game can use: {error.Message}", error);
+        }
+    }
+
+    /// <summary>A system font that is damaged is passed over: the game font does without it.</summary>
+    private static byte[]? TryRead(string file)
+    {
+        try
+        {
+            return FontFile.Read(file);
+        }
+        catch (MissingAssetException)
+        {
+            return null;
+        }
     }
 }
