@@ -57,4 +57,40 @@ public sealed class LaunchFailureTests : IDisposable
         Assert.True(exit == 1, $"exit {exit}: {output}");
         Assert.Contains("no display", output, StringComparison.Ordinal);
     }
+
+    public static TheoryData<string, int> DamagedAssets => new()
+    {
+        { "font/starstone.otf", 2000 },
+        { "font/starstone-bold.otf", 100 },
+        { "sounds/se_step.wav", 30 },
+        { "music/title.ogg", 5000 },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(DamagedAssets))]
+    public void A_damaged_asset_stops_the_start_with_one_line_naming_the_file(string asset, int keptBytes)
+    {
+        string? xvfb = WindowTests.FindOnPath("xvfb-run");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        // A copy of the built program, whose assets beside it can be damaged.
+        string copy = Path.Combine(folder, "program");
+        string built = Path.GetDirectoryName(WindowTests.DesktopProgram())!;
+        foreach (string file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        string damaged = Path.Combine(copy, "assets", asset);
+        File.WriteAllBytes(damaged, File.ReadAllBytes(damaged)[..keptBytes]);
+
+        (int exit, string output) = WindowTests.RunDesktop(
+            xvfb, ["--frames", "5", "--data", Path.Combine(folder, "data")], program: Path.Combine(copy, "Starstone.Desktop.dll"));
+
+        Assert.True(exit == 1, $"exit {exit}: {output}");
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Starstone cannot start: ", line, StringComparison.Ordinal);
+        Assert.Contains(damaged, line, StringComparison.Ordinal);
+    }
 }

@@ -52,9 +52,9 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>Runs the program to its end; <paramref name="environment"/> sets variables, or removes those given null.</summary>
-    internal static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options, IReadOnlyDictionary<string, string?>? environment = null)
+    internal static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options, IReadOnlyDictionary<string, string?>? environment = null, string? program = null)
     {
-        string program = DesktopProgram();
+        program ??= DesktopProgram();
         ProcessStartInfo start = new(xvfb ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         if (xvfb != null)
         {
@@ -95,7 +95,7 @@ public sealed class WindowTests : IDisposable
         return (process.ExitCode, output.Result + error.Result);
     }
 
-    private static string DesktopProgram()
+    internal static string DesktopProgram()
     {
         // The tests run from tests/Starstone.Tests/bin/<configuration>/<framework>/.
         DirectoryInfo frameworkFolder = new(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
