@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starstone.Battle;
 
 namespace Starstone.Desktop;
 

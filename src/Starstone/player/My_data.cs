@@ -199,8 +199,11 @@ public sealed class My_data : Behaviour
         store.SetInt("IsproCheck", IsproCheck ? 1 : 0);
     }
 
+    /// <summary>The longest name, in UTF-16 units, that the creation form takes.</summary>
+    public const int NameLength = 12;
+
     /// <summary>The saved name, held to the form's limit: a file edited by hand cannot make it longer.</summary>
-    public static string StoredName(IKeyValueStore store) => TextLimit.Cut(UrlText.Unescape(store.GetString("my_name")), topic_process.NameLength);
+    public static string StoredName(IKeyValueStore store) => TextLimit.Cut(UrlText.Unescape(store.GetString("my_name")), NameLength);
 
     public void load()
     {

@@ -14,7 +14,7 @@ namespace Starstone.Title;
 public sealed class topic_process : Behaviour
 {
     /// <summary>The name field takes at most this many characters.</summary>
-    public const int NameLength = 12;
+    public const int NameLength = My_data.NameLength;
 
     /// <summary>The points a new adventurer has to spend on the form.</summary>
     public const int StartPoints = 4;

@@ -2,6 +2,8 @@ using Starstone.Core;
 using Starstone.Scene;
 using Starstone.Tests.Support;
 using Starstone.Tests.Town;
+using Starstone.Title;
+using Starstone.Town;
 
 namespace Starstone.Tests.Shell;
 
