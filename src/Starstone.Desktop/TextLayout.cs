@@ -7,12 +7,15 @@ namespace Starstone.Desktop;
 public sealed class TextLayout
 {
     private const int MaxRemembered = 1024;
+
+    // More lines than the 640-pixel screen can show at the smallest text; the rest is never laid out.
+    private const int MaxLines = 64;
     private readonly Dictionary<(string Text, int Width, DynamicSpriteFont? Font), List<string>> remembered = [];
 
-    public IReadOnlyList<string> Lines(string text) => Remember(text, 0, null, static (t, _, _) => [.. t.Split('\n')]);
+    public IReadOnlyList<string> Lines(string text) => Remember(text, 0, null, static (t, _, _) => [.. t.Split('\n', MaxLines + 1).Take(MaxLines)]);
 
     public IReadOnlyList<string> Wrap(DynamicSpriteFont font, string text, float width) =>
-        Remember(text, (int)width, font, static (t, w, f) => TextWrap.Wrap(t, w, s => f!.MeasureString(s).X));
+        Remember(text, (int)width, font, static (t, w, f) => TextWrap.Wrap(t, w, s => f!.MeasureString(s).X, MaxLines));
 
     private List<string> Remember(string text, int width, DynamicSpriteFont? font, Func<string, int, DynamicSpriteFont?, List<string>> make)
     {

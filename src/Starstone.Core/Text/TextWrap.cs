@@ -13,24 +13,40 @@ public static class TextWrap
     private const string Closing = "，。、；：？！」』）》〉】〕…‧·,.;:?!)]}%～";
     private const string Opening = "「『（《〈【〔([{";
 
-    /// <summary>The lines of <paramref name="text"/> within <paramref name="width"/>, as <paramref name="measure"/> measures them.</summary>
-    public static List<string> Wrap(string text, float width, Func<string, float> measure)
+    // No word of the game comes near this; a longer run of letters is broken into pieces of it, so one line never measures more.
+    private const int MaxWordLength = 64;
+
+    /// <summary>
+    /// The first <paramref name="maxLines"/> lines of <paramref name="text"/> within
+    /// <paramref name="width"/>, as <paramref name="measure"/> measures them. The text past them
+    /// is not even looked at, so a huge text costs no more than the lines that can be shown.
+    /// </summary>
+    public static List<string> Wrap(string text, float width, Func<string, float> measure, int maxLines = int.MaxValue)
     {
         List<string> lines = [];
         foreach (string paragraph in text.Split('\n'))
         {
-            WrapParagraph(paragraph, width, measure, lines);
+            if (lines.Count >= maxLines)
+            {
+                break;
+            }
+
+            WrapParagraph(paragraph, width, measure, lines, maxLines);
         }
 
         return lines;
     }
 
-    private static void WrapParagraph(string paragraph, float width, Func<string, float> measure, List<string> lines)
+    private static void WrapParagraph(string paragraph, float width, Func<string, float> measure, List<string> lines, int maxLines)
     {
-        List<string> tokens = Tokens(paragraph);
         List<string> line = [];
-        foreach (string token in tokens)
+        foreach (string token in Tokens(paragraph))
         {
+            if (lines.Count >= maxLines)
+            {
+                return;
+            }
+
             if (line.Count == 0 || measure(Join(line) + token) <= width)
             {
                 if (line.Count > 0 || token != " ")
@@ -57,7 +73,10 @@ public static class TextWrap
             }
         }
 
-        lines.Add(Join(line).TrimEnd());
+        if (lines.Count < maxLines)
+        {
+            lines.Add(Join(line).TrimEnd());
+        }
     }
 
     /// <summary>Takes from the end of a full line what must go down with the next token; null when the line cannot give it.</summary>
@@ -93,10 +112,9 @@ public static class TextWrap
 
     private static bool Closes(string token) => token.Length > 0 && Closing.Contains(token[0], StringComparison.Ordinal);
 
-    /// <summary>Spaces, whole Latin words and numbers, and single other characters.</summary>
-    private static List<string> Tokens(string paragraph)
+    /// <summary>Spaces, whole Latin words and numbers, and single other characters, read only as far as they are asked for.</summary>
+    private static IEnumerable<string> Tokens(string paragraph)
     {
-        List<string> tokens = [];
         StringBuilder word = new();
         TextElementEnumerator elements = StringInfo.GetTextElementEnumerator(paragraph);
         while (elements.MoveNext())
@@ -105,28 +123,37 @@ public static class TextWrap
             if (IsWordPart(element))
             {
                 word.Append(element);
+                if (word.Length == MaxWordLength)
+                {
+                    yield return Take(word);
+                }
+
                 continue;
             }
 
-            Flush(word, tokens);
-            tokens.Add(element);
+            if (word.Length > 0)
+            {
+                yield return Take(word);
+            }
+
+            yield return element;
         }
 
-        Flush(word, tokens);
-        return tokens;
+        if (word.Length > 0)
+        {
+            yield return Take(word);
+        }
     }
 
     private static bool IsWordPart(string element) =>
         element.Length == 1 && element[0] < 0x80 && element[0] != ' ' && !Closing.Contains(element[0], StringComparison.Ordinal)
         && !Opening.Contains(element[0], StringComparison.Ordinal);
 
-    private static void Flush(StringBuilder word, List<string> tokens)
+    private static string Take(StringBuilder word)
     {
-        if (word.Length > 0)
-        {
-            tokens.Add(word.ToString());
-            word.Clear();
-        }
+        string taken = word.ToString();
+        word.Clear();
+        return taken;
     }
 
     private static string Join(List<string> parts) => string.Concat(parts);

@@ -35,4 +35,41 @@ public class TextWrapTests
             }
         }
     }
+
+    public static TheoryData<string, string> HugeTexts => new()
+    {
+        { "Chinese", string.Concat(Enumerable.Repeat("勇者來到了村莊，", 120_000)) },
+        { "one Latin word", new string('a', 900_000) },
+        { "Latin words", string.Concat(Enumerable.Repeat("star stone ", 90_000)) },
+        { "many short paragraphs", string.Concat(Enumerable.Repeat("星\n", 450_000)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(HugeTexts))]
+    public void A_huge_text_costs_no_more_than_the_lines_asked_for(string what, string text)
+    {
+        int calls = 0;
+        int longest = 0;
+        float Counting(string measured)
+        {
+            calls++;
+            longest = Math.Max(longest, measured.Length);
+            return measured.Length;
+        }
+
+        List<string> lines = TextWrap.Wrap(text, 20, Counting, maxLines: 3);
+
+        Assert.True(lines.Count <= 3, what);
+        Assert.True(calls < 500, $"{what}: {calls} measurements for 3 lines");
+        Assert.True(longest <= 128, $"{what}: a measurement of {longest} characters");
+    }
+
+    [Fact]
+    public void A_word_longer_than_any_of_the_game_is_broken_into_pieces()
+    {
+        List<string> lines = TextWrap.Wrap(new string('a', 150), 1000, Measure);
+
+        Assert.Equal([new string('a', 150)], lines);
+        Assert.Equal([new string('a', 64), new string('a', 64), new string('a', 22)], TextWrap.Wrap(new string('a', 150), 70, Measure));
+    }
 }
