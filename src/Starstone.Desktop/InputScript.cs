@@ -45,13 +45,14 @@ public sealed class InputScript
         bool fits = parts[1] switch
         {
             "press" or "move" or "release" => TryPoint(argument, out _),
-            "type" or "space" => true,
+            "type" or "space" or "clipboard" => true,
+            "tap" => SdlKeys.Named(argument) != null,
             _ => false,
         };
         return fits ? (frame, parts[1], argument) : null;
     }
 
-    /// <summary>Feeds the input due at <paramref name="frame"/>.</summary>
+    /// <summary>Feeds the input due at <paramref name="frame"/>; key taps and the clipboard go through SDL, as a player's do.</summary>
     public void Apply(long frame, InputState input)
     {
         while (next < steps.Count && steps[next].Frame <= frame)
@@ -73,6 +74,13 @@ public sealed class InputScript
                     break;
                 case "space":
                     input.PressSpace();
+                    break;
+                case "tap":
+                    (int key, bool control) = SdlKeys.Named(argument)!.Value;
+                    Sdl.PushKeyTap(key, control);
+                    break;
+                case "clipboard":
+                    Sdl.SetClipboard(argument);
                     break;
             }
         }

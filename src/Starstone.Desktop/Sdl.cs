@@ -12,6 +12,10 @@ internal static unsafe partial class Sdl
 {
     private const string Library = "SDL2";
     private const uint KeyDown = 0x300;
+    private const uint KeyUp = 0x301;
+
+    // SDL_Event is a union of this many bytes.
+    private const int EventSize = 56;
     private const uint TextEditing = 0x302;
     private const uint TextInput = 0x303;
     private const uint MouseMotion = 0x400;
@@ -79,6 +83,26 @@ internal static unsafe partial class Sdl
     /// Ctrl was held. Polling the keyboard once a frame misses a tap shorter than a frame.
     /// </summary>
     public static void WatchKeys(Action<int, bool> onKeyDown) => keyPressed = onKeyDown;
+
+    /// <summary>
+    /// Puts a press and a release of <paramref name="key"/> into SDL's event queue together, as a
+    /// tap shorter than a frame arrives, for scripted runs.
+    /// </summary>
+    public static void PushKeyTap(int key, bool control)
+    {
+        byte* sdlEvent = stackalloc byte[EventSize];
+        foreach (uint type in new[] { KeyDown, KeyUp })
+        {
+            new Span<byte>(sdlEvent, EventSize).Clear();
+            *(uint*)sdlEvent = type;
+            sdlEvent[12] = type == KeyDown ? (byte)1 : (byte)0;
+            *(int*)(sdlEvent + 20) = key;
+            *(ushort*)(sdlEvent + 24) = control ? (ushort)0x40 : (ushort)0;
+            _ = SDL_PushEvent(sdlEvent);
+        }
+    }
+
+    public static void SetClipboard(string text) => _ = SDL_SetClipboardText(text);
 
     /// <summary>The OpenGL renderer's name, for the log; the window's context must be current.</summary>
     public static string GlRenderer()
@@ -148,6 +172,12 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr SDL_GL_GetProcAddress(string name);
+
+    [LibraryImport(Library)]
+    private static partial int SDL_PushEvent(byte* sdlEvent);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SDL_SetClipboardText(string text);
 
     [LibraryImport(Library)]
     private static partial void SDL_free(IntPtr memory);

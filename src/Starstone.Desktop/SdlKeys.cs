@@ -9,4 +9,14 @@ internal static class SdlKeys
 
     // Keys without a character are their scan code with bit 30 set.
     public const int F11 = 68 | 1 << 30;
+
+    /// <summary>A key by the name input scripts use ("backspace", "space", "ctrl+v", "f11"), with Ctrl; null for another name.</summary>
+    public static (int Key, bool Control)? Named(string name) => name switch
+    {
+        "backspace" => (Backspace, false),
+        "space" => (Space, false),
+        "ctrl+v" => (V, true),
+        "f11" => (F11, false),
+        _ => null,
+    };
 }

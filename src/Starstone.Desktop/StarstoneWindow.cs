@@ -31,7 +31,8 @@ public sealed class StarstoneWindow : Game
     private double accumulated;
     private readonly Queue<(bool Down, int X, int Y)> buttonEvents = new();
     private Point pointer;
-    private readonly Queue<(int Key, bool Control)> keyEvents = new();
+    // Key presses and typed text, in the order they came (Key 0: text).
+    private readonly Queue<(int Key, bool Control, string Text)> keyEvents = new();
     private bool textInputOn = true;
     private readonly Display display = GuiSpace.NewDisplay();
     private Point windowedSize;
@@ -73,16 +74,12 @@ public sealed class StarstoneWindow : Game
         engine = CreateEngine(assets, StoreFolder.Choose(options.DataFolder));
         // Typed text comes from the SDL's own events only, which carry IME text whole.
         Sdl.WatchText(
-            text =>
-            {
-                engine.Input.Type(text);
-                engine.Input.Composition = "";
-            },
+            text => keyEvents.Enqueue((0, false, text)),
             text => engine.Input.Composition = text);
         Sdl.WatchPointer(
             (down, x, y) => buttonEvents.Enqueue((down, x, y)),
             (x, y) => pointer = new Point(x, y));
-        Sdl.WatchKeys((key, control) => keyEvents.Enqueue((key, control)));
+        Sdl.WatchKeys((key, control) => keyEvents.Enqueue((key, control, "")));
         Window.ClientSizeChanged += (_, _) => RememberWindowedSize();
         pacer = ToolRun ? null : new FramePacer(Window.Handle);
     }
@@ -248,12 +245,21 @@ public sealed class StarstoneWindow : Game
         }
     }
 
+    /// <summary>
+    /// Applies the keys and text since the last frame in their order. A frame applies its
+    /// backspaces before its text, so a backspace after text waits for the next frame.
+    /// </summary>
     private void ReadKeys(InputState input)
     {
-        while (keyEvents.TryDequeue(out (int Key, bool Control) pressed))
+        while (keyEvents.TryPeek(out (int Key, bool Control, string Text) pressed) && !(pressed.Key == SdlKeys.Backspace && input.HasTyped))
         {
+            keyEvents.Dequeue();
             switch (pressed.Key)
             {
+                case 0:
+                    input.Type(pressed.Text);
+                    input.Composition = "";
+                    break;
                 case SdlKeys.Space:
                     input.PressSpace();
                     break;
