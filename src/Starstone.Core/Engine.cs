@@ -57,6 +57,9 @@ public sealed class Engine
     /// <summary>The question asked when quitting with changes that cannot be written, and its two answers.</summary>
     public (string Question, string Retry, string QuitAnyway) UnsavedQuitTexts { get; set; } = ("The game could not be saved.", "Retry", "Quit anyway");
 
+    /// <summary>How the quit question looks: the skin of its buttons, the panel behind it and the style of the question.</summary>
+    public (GuiSkin? Skin, Picture? Panel, GuiStyle? Question) QuitLook { get; set; }
+
     /// <summary>The notice now on screen, or null.</summary>
     public string? Notice { get; private set; }
 
@@ -343,17 +346,27 @@ public sealed class Engine
 
     private void AskQuit()
     {
-        const float Width = 520f;
-        Rect panel = new((Display.DesignWidth - Width) / 2f, 220f, Width, 170f);
-        Gui.Box(panel, "");
-        Gui.Label(new Rect(panel.X + 20f, panel.Y + 20f, Width - 40f, 60f), UnsavedQuitTexts.Question, NoticeStyle);
-        if (Gui.Button(new Rect(panel.X + 60f, panel.Y + 100f, 160f, 44f), UnsavedQuitTexts.Retry) && PersistStoreNow())
+        const float Width = 420f;
+        const float Height = 240f;
+        Rect panel = new((Display.DesignWidth - Width) / 2f, (Display.DesignHeight - Height) / 2f, Width, Height);
+        Gui.Skin = QuitLook.Skin ?? Gui.DefaultSkin;
+        if (QuitLook.Panel == null)
+        {
+            Gui.Box(panel, "");
+        }
+        else
+        {
+            Gui.DrawTexture(panel, QuitLook.Panel);
+        }
+
+        Gui.Label(new Rect(panel.X + 30f, panel.Y + 70f, Width - 60f, 70f), UnsavedQuitTexts.Question, QuitLook.Question ?? NoticeStyle);
+        if (Gui.Button(new Rect(panel.X + 40f, panel.Y + 160f, 160f, 50f), UnsavedQuitTexts.Retry) && PersistStoreNow())
         {
             Log.Write("store: written on the second try; quitting");
             ReadyToQuit = true;
             AskingToQuit = false;
         }
-        else if (Gui.Button(new Rect(panel.Right - 220f, panel.Y + 100f, 160f, 44f), UnsavedQuitTexts.QuitAnyway))
+        else if (Gui.Button(new Rect(panel.Right - 200f, panel.Y + 160f, 160f, 50f), UnsavedQuitTexts.QuitAnyway))
         {
             Log.Warn("store: quitting without saving, as the player chose");
             ReadyToQuit = true;
