@@ -395,7 +395,8 @@ public sealed class topic_process : Behaviour
     /// <summary>The skin's style for the form's small buttons, whose rectangles are too low for the main buttons' text and corners.</summary>
     private GuiStyle? Small => gui?["small"];
 
-    private static GuiStyle VersionStyle { get; } = new("version") { FontSize = 11f, Align = TextAlign.MiddleRight, Outline = Color.Black };
+    // Bold like the menu's buttons, so that it shares their font's texture and costs no draw call of its own.
+    private static GuiStyle VersionStyle { get; } = new("version") { FontSize = 11f, Bold = true, Align = TextAlign.MiddleRight, Outline = Color.Black };
 
     private void Play() => Owner.Get<SoundSource>()?.PlayOneShot(chose);
 
