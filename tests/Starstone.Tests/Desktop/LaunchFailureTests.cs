@@ -88,8 +88,9 @@ public sealed class LaunchFailureTests : IDisposable
         (int exit, string output) = WindowTests.RunDesktop(
             xvfb, ["--frames", "5", "--data", Path.Combine(folder, "data")], program: Path.Combine(copy, "Starstone.Desktop.dll"));
 
-        Assert.True(exit == 1, $"exit {exit}: {output}");
-        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // xvfb-run passes the program's exit code on, or its own when it fails to clean up after the server.
+        Assert.True(exit != 0, $"exit {exit}: {output}");
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith("xvfb-run: ", StringComparison.Ordinal));
         Assert.StartsWith("Starstone cannot start: ", line, StringComparison.Ordinal);
         Assert.Contains(damaged, line, StringComparison.Ordinal);
     }
