@@ -90,7 +90,7 @@ public sealed class StarstoneGame
         engine.UnsavedQuitTexts = (UnsavedQuitQuestion, RetryText, QuitAnywayText);
         StarstoneGame game = new(engine, new GameContent(loader));
         Wiring.Connect(game);
-        engine.QuitLook = (game.world_map.skin, game.Content.Picture("ui/esc_dialog_title"), BattleSkins.Centred("quit_question", 18f));
+        engine.QuitLook = (game.world_map.skin, game.Content.Picture("ui/esc_dialog_title"), Skins.Centred("quit_question", 18f));
 
         // At launch only the title is shown.
         foreach (SceneObject hidden in new[] { game.story.Owner, Root(game.world_map), Root(game.rest), game.battle.Group, game.battle.Board })
