@@ -122,6 +122,8 @@ public sealed class Engine
         if (Input.PointerPressed)
         {
             pressed = TopPressArea();
+            // A press the scene took is not also a press for the GUI drawn in this frame.
+            Gui.PressTaken = pressed != null;
             Each(pressed, static b => b.OnPress());
         }
 
@@ -141,13 +143,26 @@ public sealed class Engine
         {
             SceneObject node = all[i];
             if (node.Get<PressArea>() is { } area && node.ActiveInHierarchy
-                && area.Area.Contains(Input.Pointer.X, Input.Pointer.Y) && (best == null || area.Order > best.Order))
+                && area.Area.Contains(Input.Pointer.X, Input.Pointer.Y) && (best == null || area.Order > best.Order) && Takes(node))
             {
                 best = area;
             }
         }
 
         return best?.Owner;
+    }
+
+    private static bool Takes(SceneObject node)
+    {
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Behaviour { IsActive: true, TakesPress: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Each(SceneObject? node, Action<Behaviour> routine)

@@ -25,6 +25,11 @@ public sealed class Gui
 
     public GuiPass Pass { get; private set; }
 
+    /// <summary>This frame's press went to a press area of the scene, so no widget takes it.</summary>
+    internal bool PressTaken { get; set; }
+
+    private bool Pressed => input.PointerPressed && !PressTaken;
+
     /// <summary>Virtual GUI space to screen pixels; reset to identity for each behaviour's pass.</summary>
     public Matrix4x4 Matrix { get; set; } = Matrix4x4.Identity;
 
@@ -81,7 +86,7 @@ public sealed class Gui
         bool inside = rect.Contains(Pointer.X, Pointer.Y);
         if (Pass == GuiPass.Input)
         {
-            if (input.PointerPressed && inside && !pressLanded)
+            if (Pressed && inside && !pressLanded)
             {
                 pressLanded = true;
                 focusId = id;
@@ -117,7 +122,7 @@ public sealed class Gui
             return false;
         }
 
-        if (input.PointerPressed && inside && !pressLanded)
+        if (Pressed && inside && !pressLanded)
         {
             pressLanded = true;
             activeId = id;
@@ -204,7 +209,7 @@ public sealed class Gui
     {
         if (Pass == GuiPass.Input)
         {
-            if (input.PointerPressed && !pressLanded)
+            if (Pressed && !pressLanded)
             {
                 // A press on nothing takes the keyboard away from the text field.
                 focusId = 0;

@@ -63,6 +63,12 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Whether a press on the object's area is this behaviour's now. An area none of whose
+    /// behaviours takes the press lets it through to the areas and the GUI below.
+    /// </summary>
+    protected internal virtual bool TakesPress => true;
+
     /// <summary>Names a routine that animation events may call.</summary>
     protected void On(string eventName, Action routine) => events[eventName] = routine;
 

@@ -125,13 +125,11 @@ public sealed partial class compass_control : Behaviour
         reflash_ready_star();
     }
 
+    // While the board is closed a press on it belongs to the dialog or panel drawn over it.
+    protected override bool TakesPress => BoardOpen && !OnDialog;
+
     protected override void OnPress()
     {
-        if (!BoardOpen || OnDialog)
-        {
-            return;
-        }
-
         reflash_ready_star();
         is_push = true;
         ini_star = false;
