@@ -42,7 +42,8 @@ public static class StoryScene
         panel.Add(new SpriteRenderer { Sprite = content.Picture("ui/OVERpanel"), Order = 1 });
         panel.SetActive(false);
 
-        SceneObject text = group.Child("texter");
+        // The text belongs to the panel so that it goes when the panel goes; placed to read right with the panel at rest.
+        SceneObject text = panel.Child("texter", new Vector3(-talk_story.PanelRestX, -PanelAt.Y, 0f));
         ScreenText texter = text.Add(new ScreenText
         {
             PixelRect = new Rect(TextRect.X, GuiSpace.ScreenHeight - TextRect.Y - TextRect.Height, TextRect.Width, TextRect.Height),

@@ -19,6 +19,9 @@ public sealed class talk_story : Behaviour
     public const float PanelRestX = -52.9f;
     public const float PanelSpeed = 5f;
 
+    /// <summary>How fast a page's text comes up once its panel rests (alpha per second).</summary>
+    public const float TextFadeSpeed = 2.5f;
+
     public SceneObject talk = null!;
     public int process;
     public bool wait = true;
@@ -155,9 +158,18 @@ public sealed class talk_story : Behaviour
         }
 
         Vector3 at = OVERpanel.Position;
-        if (process >= 1 && process <= credits_text.Pages.Length && at.X < PanelRestX)
+        if (process < 1 || process > credits_text.Pages.Length)
         {
-            OVERpanel.Position = at with { X = at.X + Time.DeltaTime * PanelSpeed };
+            return;
+        }
+
+        if (at.X < PanelRestX)
+        {
+            // The last step stops at the rest, where the text inside the panel reads right.
+            OVERpanel.Position = at with { X = MathF.Min(at.X + Time.DeltaTime * PanelSpeed, PanelRestX) };
+        }
+        else
+        {
             fade_text();
         }
     }
@@ -167,19 +179,20 @@ public sealed class talk_story : Behaviour
         change_BG(6 + page);
         OVERpanel.Position = OVERpanel.Position with { X = PanelStartX };
         texter.Text = credits_text.Pages[page];
-        fade_text();
+        texter.Color = texter.Color.WithAlpha(0f);
     }
 
-    // The text stays on the screen while the panel slides, so it comes up with the panel.
+    // The text fades in once the panel has come to rest under it.
     private void fade_text()
     {
-        float shown = Math.Clamp((OVERpanel.Position.X - PanelStartX) / (PanelRestX - PanelStartX), 0f, 1f);
-        texter.Color = texter.Color.WithAlpha(shown);
+        texter.Color = texter.Color.WithAlpha(MathF.Min(1f, texter.Color.A + Time.DeltaTime * TextFadeSpeed));
     }
 
     private void end_credits()
     {
         END_GameOver();
+        // The next opening starts on its own background, not on the last page of the credits.
+        BG.Sprite = BG_tree;
         camera_switch.ch_camera(Screens.Title);
         camera_switch.off_camera(Screens.Story);
         data.save();

@@ -116,4 +116,42 @@ public sealed class DirectorTests
         Assert.Equal(0, Game.data.main_process);
         Assert.Equal(1, Story.process);
     }
+
+    [Fact]
+    public void The_next_opening_after_the_credits_shows_neither_their_text_nor_their_last_background()
+    {
+        Game.cameras.off_camera(5);
+        Game.cameras.ch_camera(1);
+        Talk.start_GameOver();
+        Host.Frames(200);
+        Assert.True(Story.texter.Owner.ActiveInHierarchy);
+        Assert.Equal(1f, Story.texter.Color.A);
+        Assert.True(Host.RunUntil(() => !Story.Game_Over, 60 * 30));
+        Assert.False(Story.texter.Owner.ActiveInHierarchy);
+
+        title.Create("男", "戰士", "阿風", []);
+
+        Assert.True(Game.cameras.camera_story!.ActiveInHierarchy);
+        Assert.False(Story.texter.Owner.ActiveInHierarchy);
+        Assert.Same(Story.BG_tree, Story.BG.Sprite);
+    }
+
+    [Fact]
+    public void A_credits_page_comes_up_only_once_its_panel_rests_under_it()
+    {
+        Game.cameras.off_camera(5);
+        Game.cameras.ch_camera(1);
+        Talk.start_GameOver();
+        Host.Frames(1);
+        Assert.Equal(0f, Story.texter.Color.A);
+
+        Assert.True(Host.RunUntil(() => Story.OVERpanel.Position.X >= talk_story.PanelRestX, 120));
+        Assert.Equal(talk_story.PanelRestX, Story.OVERpanel.Position.X);
+        Assert.Equal(0f, Story.texter.Color.A);
+        Host.Frames(60);
+        Assert.Equal(1f, Story.texter.Color.A);
+
+        // At rest the text's anchor is the screen's corner, so its rectangle is where the panel shows it.
+        Assert.Equal(0f, Story.texter.Owner.WorldPosition.X - Game.cameras.camera_story!.WorldPosition.X, 3);
+    }
 }
