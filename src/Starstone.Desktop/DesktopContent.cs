@@ -42,7 +42,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     /// <summary>Notes a picture the coming frame draws; <see cref="DecodeNoted"/> then decodes all that are new at once.</summary>
     public void Note(Picture? picture)
     {
-        if (picture != null && entries[picture] is { Texture: null, Pixels: null } entry && !pending.Contains(entry))
+        if (picture != null && entries[picture.Pixels] is { Texture: null, Pixels: null } entry && !pending.Contains(entry))
         {
             pending.Add(entry);
         }
@@ -76,10 +76,10 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
 
     private Entry Decoded(Picture picture)
     {
-        Entry entry = entries[picture];
+        Entry entry = entries[picture.Pixels];
         if (entry.Texture == null)
         {
-            Upload(picture, entry, entry.Pixels ?? DecodePixels(entry));
+            Upload(picture.Pixels, entry, entry.Pixels ?? DecodePixels(entry));
         }
 
         return entry;

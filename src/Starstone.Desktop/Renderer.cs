@@ -329,7 +329,7 @@ public sealed class Renderer : IDisposable
             CoreColor tint = command.Tint;
             if (command.Stretch)
             {
-                DrawPicture(command.Picture!, area, Tint(tint), false, IsCover(Layer.Gui, i));
+                DrawFramed(command.Picture!, area, scale, Tint(tint), IsCover(Layer.Gui, i));
                 continue;
             }
 
@@ -343,7 +343,7 @@ public sealed class Renderer : IDisposable
             Rect inner = Inset(area, style.Padding, scale);
             if (command.Picture != null)
             {
-                DrawPicture(command.Picture, Fit(command.Picture, inner), Tint(tint), false);
+                DrawFramed(command.Picture, ToWindow(command.PictureScreenRect), scale, Tint(tint));
             }
 
             if (!string.IsNullOrEmpty(command.Text))
@@ -422,9 +422,22 @@ public sealed class Renderer : IDisposable
         _ => area.X + (area.Width - width) / 2f,
     };
 
+    /// <summary>A frame as a nine-slice at its size on screen, any other picture stretched over the area.</summary>
+    private void DrawFramed(Picture picture, Rect area, float scale, Color color, bool cover = false)
+    {
+        if (picture.IsFrame)
+        {
+            DrawNineSlice(picture.Pixels, area, picture.Border, scale, color);
+        }
+        else
+        {
+            DrawPicture(picture, area, color, false, cover);
+        }
+    }
+
     private void DrawPicture(Picture picture, Rect area, Color color, bool flip, bool cover = false)
     {
-        Texture2D texture = content.TextureOf(picture);
+        Texture2D texture = content.TextureOf(picture.Pixels);
         if (cover)
         {
             // Nothing is under the cover, so it replaces the pixels instead of blending with them.
@@ -482,15 +495,6 @@ public sealed class Renderer : IDisposable
         int x = (int)MathF.Round(left);
         int y = (int)MathF.Round(top);
         return new Rectangle(x, y, (int)MathF.Round(right) - x, (int)MathF.Round(bottom) - y);
-    }
-
-    /// <summary>A picture inside a rectangle, as large as fits with its shape kept, centred.</summary>
-    private static Rect Fit(Picture picture, Rect area)
-    {
-        float scale = MathF.Min(area.Width / picture.Width, area.Height / picture.Height);
-        float width = picture.Width * scale;
-        float height = picture.Height * scale;
-        return new Rect(area.X + (area.Width - width) / 2f, area.Y + (area.Height - height) / 2f, width, height);
     }
 
     private static Rect Inset(Rect area, Insets padding, float scale) => new(

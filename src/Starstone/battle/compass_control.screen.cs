@@ -11,7 +11,7 @@ public sealed partial class compass_control
 
     /// <summary>The frames are nine-sliced pictures: a style holds the picture with its border.</summary>
     public GuiStyle state_panel = null!;
-    public GuiStyle item_panel = null!;
+    public Picture item_panel = null!;
     public GuiStyle panel = null!;
     public Picture? HP_lab;
     public Picture? MP_lab;
@@ -94,7 +94,7 @@ public sealed partial class compass_control
     public void print_process()
     {
         Gui.Skin = skin;
-        Gui.Box(new Rect(140, 0, 150, 40), null, item_panel);
+        Gui.DrawTexture(new Rect(140, 0, 150, 40), item_panel);
         Gui.Label(new Rect(150, 0, 185, 50), processText.Of(now_process, stage_process));
         // A stage the tables lack has no length: no bar rather than a division by zero.
         if (stage_process > 0)
@@ -166,7 +166,7 @@ public sealed partial class compass_control
     {
         Gui.Skin = skin;
         // Short enough to leave the menu's buttons below it in sight.
-        Gui.Box(new Rect(xx + 15, yy + 305, 250, 105), null, item_panel);
+        Gui.Label(new Rect(xx + 15, yy + 305, 250, 300), item_panel);
         Gui.Label(new Rect(xx + 30, yy + 320, 100, 50), "背包物品");
         Gui.Skin = green_skin;
         for (int i = 0; i < 3; i++)
@@ -209,7 +209,8 @@ public sealed partial class compass_control
 
     public void print_my_skill()
     {
-        Gui.Box(new Rect(3, 315, 315, 147), null, item_panel);
+        // 10 shorter than 157, so that it ends above the menu buttons drawn before it at y 465.
+        Gui.DrawTexture(new Rect(3, 315, 315, 147), item_panel);
         for (int index = 0; index < data.myskill.Length && data.myskill[index] != 0; index++)
         {
             skill_data.GetSkill(data.myskill[index]);

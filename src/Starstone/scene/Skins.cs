@@ -40,6 +40,16 @@ public static class Skins
         Normal = new GuiStyleState { Background = content.Picture(picture) },
     };
 
+    /// <summary>The big panel: square, as large as the largest square the town draws it in (500), smaller ones shrink it.</summary>
+    public static Picture PanelFrame(GameContent content) => content.Picture("ui/panel").Framed(500, 500, 20);
+
+    /// <summary>
+    /// The frame of the bag and wear-slot grids: wide enough for the five wear slots (320), tall
+    /// enough for a title and a row of slots (136). In the bags' 250-wide rectangles it shrinks
+    /// to 250 x 106, which ends above the way out and the money line under it.
+    /// </summary>
+    public static Picture BagFrame(GameContent content) => content.Picture("ui/item_panel").Framed(320, 136, 20);
+
     /// <summary>Centred text of the given size, for dialogs.</summary>
     public static GuiStyle Centred(string name, float size) => new(name)
     {

@@ -25,8 +25,8 @@ public sealed partial class rest : Behaviour
     public SpriteRenderer? BG;
     public Picture? ps_vil;
     public Picture? ps_cas;
-    public GuiStyle panel = null!;
-    public GuiStyle item_panel = null!;
+    public Picture panel = null!;
+    public Picture item_panel = null!;
     public Picture? standChar;
     public data_base obj_data = null!;
     public skill_data_base skill_data = null!;
@@ -99,7 +99,7 @@ public sealed partial class rest : Behaviour
     public void print_list_village()
     {
         SetPanel(100, 70, 400, 400);
-        Gui.Label(new Rect(100, 70, 400, 400), "", panel);
+        Gui.Label(new Rect(100, 70, 400, 400), panel);
         Setloca(200, 100, 0, 70);
         for (int i = 0; i < HubTexts.Length; i++)
         {

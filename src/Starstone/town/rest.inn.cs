@@ -29,8 +29,8 @@ public sealed partial class rest
             return;
         }
 
-        Gui.DrawTexture(new Rect(10, 5, 500, 480), panel.Normal.Background);
-        Gui.DrawTexture(new Rect(160, 5, 345, 480), panel.Normal.Background);
+        Gui.DrawTexture(new Rect(10, 5, 500, 480), panel);
+        Gui.DrawTexture(new Rect(160, 5, 345, 480), panel);
         Gui.Label(new Rect(25, 20, 100, 30), "旅店");
         Setloca(20, 60, 0, 65);
         for (int i = 0; i < InnTexts.Length; i++)

@@ -39,7 +39,7 @@ public sealed partial class rest
     public void print_my_item(int xx, int yy)
     {
         Gui.Skin = skin;
-        Gui.Label(new Rect(xx + 15, yy + 305, 250, 300), "", item_panel);
+        Gui.Label(new Rect(xx + 15, yy + 305, 250, 300), item_panel);
         Gui.Label(new Rect(xx + 30, yy + 320, 100, 50), "背包物品");
         Gui.Skin = green_skin;
         // The callbacks are made once: a new delegate every pass would be garbage every frame.

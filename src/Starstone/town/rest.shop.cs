@@ -11,7 +11,7 @@ public sealed partial class rest
     private void ShopHead(string title)
     {
         SetPanel(-3, -9, 500, 500);
-        Gui.Label(new Rect(-3, -9, 500, 500), "", panel);
+        Gui.Label(new Rect(-3, -9, 500, 500), panel);
         Gui.Label(new Rect(450, 170, 200, 350), standChar);
         Gui.Label(new Rect(18, 14, 100, 50), title);
         Setloca(20, 15, 0, 40);
@@ -20,7 +20,7 @@ public sealed partial class rest
     /// <summary>The selected entry, already looked up in <see cref="obj_data"/>; the shops place its name differently.</summary>
     private void Detail(int iconY, int nameX)
     {
-        Gui.Label(new Rect(220, 60, 250, 250), "", panel);
+        Gui.Label(new Rect(220, 60, 250, 250), panel);
         Gui.Label(new Rect(230, iconY, 300, 50), obj_data.item_icon);
         Gui.Label(new Rect(nameX, 40, 300, 50), obj_data.item_name);
         Gui.Label(new Rect(240, 80, 200, 300), obj_data.item_describe);

@@ -77,7 +77,7 @@ public sealed partial class rest
     private void StatusTab()
     {
         Gui.Label(new Rect(18, 14, 50, 50), "狀態");
-        Gui.DrawTexture(new Rect(215, 15, 260, 250), panel.Normal.Background);
+        Gui.DrawTexture(new Rect(215, 15, 260, 250), panel);
         if (Gui.Button(new Rect(350, 200, 100, 30), "確認加點"))
         {
             Play(se_LUP);
@@ -109,8 +109,8 @@ public sealed partial class rest
     private void EquipTab()
     {
         SetPanel(170, 280, 190, 190);
-        Gui.DrawTexture(new Rect(170, 280, 190, 190), panel.Normal.Background);
-        Gui.Label(new Rect(145, 225, 60, 60), "", panel);
+        Gui.DrawTexture(new Rect(170, 280, 190, 190), panel);
+        Gui.Label(new Rect(145, 225, 60, 60), panel);
         Gui.Label(new Rect(18, 14, 50, 50), "裝備");
         TabButtons();
         Gui.Label(new Rect(20, 50, 200, 30), "攻擊力   " + data.my_Atk);
@@ -138,7 +138,7 @@ public sealed partial class rest
     public void print_my_Onweapon(int xx, int yy)
     {
         Gui.Skin = skin;
-        Gui.Label(new Rect(xx + 15, yy + 305, 400, 150), "", item_panel);
+        Gui.Label(new Rect(xx + 15, yy + 305, 400, 150), item_panel);
         Gui.Label(new Rect(xx + 25, yy + 320, 100, 50), "裝備中");
         for (int k = 0; k < WearLabels.Length; k++)
         {

@@ -58,7 +58,7 @@ public sealed partial class rest
     public void print_my_weapon(int xx, int yy)
     {
         Gui.Skin = skin;
-        Gui.Label(new Rect(xx + 15, yy + 305, 250, 300), "", item_panel);
+        Gui.Label(new Rect(xx + 15, yy + 305, 250, 300), item_panel);
         Gui.Label(new Rect(xx + 30, yy + 320, 100, 50), "裝備包");
         Gui.Skin = green_skin;
         BagGrid(xx, yy, data.myequip, lookUpEquip ??= id => obj_data.GetData_equip(id), pickEquip ??= PickEquip);

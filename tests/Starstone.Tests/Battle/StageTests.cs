@@ -107,6 +107,23 @@ public sealed class StageTests
         }
     }
 
+    [Theory]
+    [InlineData("物品")]
+    [InlineData("技能")]
+    public void The_menus_draw_no_picture_over_a_control_drawn_before_them(string menu)
+    {
+        Enter(1, 1);
+        Walk();
+        Data.myitem[0] = 1;
+        Host.ClickButton(menu);
+        Host.Click(menu == "物品" ? BattleRig.Gui(115, 425) : BattleRig.Gui(60, 343));
+        Host.Frames();
+
+        List<string> faults = PictureCover.Faults(Host.DrawList);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Contains(Host.DrawList, c => c.Text == "使用" || c.Text == "魔力不足" || c.Picture?.Name == "pictures/ui/item_panel.png");
+    }
+
     [Fact]
     public void A_potion_from_the_item_menu_heals_costs_the_turn_and_empties_its_slot()
     {
