@@ -15,6 +15,9 @@ public static class TitleScene
     /// <summary>Where the figures stand: on the glowing stage of the backdrop, left of the form.</summary>
     private static readonly Vector3 FigureFeet = new(160f / GuiSpace.ScreenWidth, 1f - 492f / GuiSpace.ScreenHeight, 3f);
 
+    // The picture's feet are 11 px above its lower edge at this size.
+    private static readonly Rect FigureRect = new(-130, -11, 260, 260);
+
     public static topic_process Build(GameContent content, My_data data, camera_switch cameras)
     {
         SceneObject group = new("camera_topic");
@@ -36,7 +39,7 @@ public static class TitleScene
             mydata = data,
             data = data,
             myself = group,
-            shade_obj = Shade(content),
+            shade_obj = Shade(content, data),
             posi = group.Child("posi"),
             camera_ = cameras,
         });
@@ -77,8 +80,7 @@ public static class TitleScene
     private static SceneObject Figure(SceneObject group, GameContent content, string name, topic_process top)
     {
         SceneObject figure = group.Child(name, FigureFeet);
-        // The picture's feet are 11 px above its lower edge at this size.
-        figure.Child("body").Add(new ScreenPicture { Picture = content.Picture($"hero/{name}_figure"), PixelRect = new Rect(-130, -11, 260, 260) });
+        figure.Child("body").Add(new ScreenPicture { Picture = content.Picture($"hero/{name}_figure"), PixelRect = FigureRect });
         Animator animator = figure.Add(new Animator(FigureActs(name)));
         figure.Add(new ch_active { ani = animator, top = top });
         figure.SetActive(false);
@@ -102,14 +104,23 @@ public static class TitleScene
         return acts;
     }
 
-    /// <summary>The form's backdrop laid over the story screen for a second, fading, so the hand-over is not a cut.</summary>
-    private static Template Shade(GameContent content)
+    /// <summary>
+    /// The form as it was left, the backdrop and the chosen hero on its pad, laid over the story
+    /// screen for a second, fading, so the hand-over is not a cut.
+    /// </summary>
+    private static Template Shade(GameContent content, My_data data)
     {
         Picture backdrop = content.Picture("bg/panel_sp");
         return new Template("shade_obj", () =>
         {
             SceneObject shade = new("shade");
             FullScreen(shade, backdrop);
+            if (Heroes.Of(data.my_sex, data.my_job) is { } chosen)
+            {
+                SceneObject hero = shade.Child("hero", FigureFeet with { Z = 1f });
+                hero.Add(new ScreenPicture { Picture = content.Picture($"hero/{chosen.Figure}_figure"), PixelRect = FigureRect });
+            }
+
             shade.Add(new shade_fade());
             return shade;
         });

@@ -199,6 +199,8 @@ public sealed class topic_process : Behaviour
 
     private void print_menu()
     {
+        // The menu always stands on the title art, however the screen was last left.
+        topic_ani?.SetActive(true);
         if (Gui.Button(new Rect(70, 360, 125, 50), "開始旅程"))
         {
             Play();

@@ -123,7 +123,11 @@ public class TitleTests
         SceneObject shade = Host.Engine.Scene.All.Single(o => o.Name == "shade_obj");
         Assert.Equal(new System.Numerics.Vector3(0f, 0f, 10f), shade.WorldPosition);
         Assert.True(shade.ActiveInHierarchy);
-        Host.Frames(70);
+        // The form as it was left: the chosen hero still stands on the pad while the shade fades.
+        Assert.Equal("pictures/hero/g_magic_figure.png", shade.Find("hero")!.Get<ScreenPicture>()!.Picture!.Name);
+        Host.Frames(30);
+        Assert.Equal(shade.Get<ScreenPicture>()!.Color.A, shade.Find("hero")!.Get<ScreenPicture>()!.Color.A);
+        Host.Frames(40);
         Assert.DoesNotContain(Host.Engine.Scene.All, o => o.Name == "shade_obj");
     }
 
@@ -282,6 +286,32 @@ public class TitleTests
 
         Assert.Equal(TitleRig.OnScreen(300, 380, 130, 35), Host.Button("讀取")!.Value.ScreenRect);
         Assert.Equal(TitleRig.OnScreen(300, 335, 130, 35), Host.Button("返回")!.Value.ScreenRect);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_title_shown_again_stands_on_its_art_with_no_empty_pad(bool fromDiary)
+    {
+        if (fromDiary)
+        {
+            SaveHero(1, 3);
+            Host.ClickButton("冒險日記");
+            Host.ClickButton("讀取");
+        }
+        else
+        {
+            title.Create("男", "遊俠", "風", []);
+        }
+
+        title.Cameras.off_camera(1);
+        title.Cameras.off_camera(2);
+        title.Cameras.ch_camera(5);
+        Host.Frames(2);
+
+        Assert.True(title.Top.topic_ani!.ActiveInHierarchy);
+        Assert.Empty(ShownFigures());
+        Assert.NotNull(Host.Button("開始旅程"));
     }
 
     [Fact]
