@@ -38,6 +38,9 @@ public sealed class LaunchOptions
     /// <summary>For tools: print the GUI space (screen size, scale, shifts) as JSON and exit without a window.</summary>
     public bool PrintGuiSpace { get; private set; }
 
+    /// <summary>For tools: draw every screen of the gallery into this folder and lint each.</summary>
+    public string? Gallery { get; private set; }
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         LaunchOptions options = new();
@@ -81,6 +84,9 @@ public sealed class LaunchOptions
                 break;
             case "--stage":
                 Stage = ParseStage(value);
+                break;
+            case "--gallery":
+                Gallery = value;
                 break;
             case "--seed":
                 Seed = ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)

@@ -36,7 +36,7 @@ try
 
     using StarstoneWindow window = new(options);
     window.Run();
-    return 0;
+    return window.ExitCode;
 }
 catch (MissingAssetException error)
 {

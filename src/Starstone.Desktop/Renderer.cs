@@ -306,7 +306,7 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>A screen item's rectangle in design pixels: its object at screen fractions from the bottom left, the offset y upwards.</summary>
-    private Rect ScreenRect(SceneObject owner, Rect offset)
+    internal Rect ScreenRect(SceneObject owner, Rect offset)
     {
         System.Numerics.Vector3 at = owner.WorldPosition;
         float left = at.X * screen.DesignWidth + offset.X;

@@ -62,7 +62,12 @@ public sealed class StarstoneWindow : Game
     /// <summary>The first error that stopped the game, for the launcher to print.</summary>
     public string? Failure { get; private set; }
 
-    private bool ToolRun => options.Frames > 0;
+    /// <summary>0, or what a tool run found: the gallery's findings.</summary>
+    public int ExitCode { get; private set; }
+
+    private GalleryRun? gallery;
+
+    private bool ToolRun => options.Frames > 0 || options.Gallery != null;
 
     protected override void Initialize()
     {
@@ -72,6 +77,11 @@ public sealed class StarstoneWindow : Game
         fonts = new Fonts(assets);
         renderer = new Renderer(GraphicsDevice, content, fonts);
         engine = CreateEngine(assets, StoreFolder.Choose(options.DataFolder));
+        if (options.Gallery != null)
+        {
+            gallery = new GalleryRun(options.Gallery, content, display, fonts);
+        }
+
         // Typed text comes from the SDL's own events only, which carry IME text whole.
         Sdl.WatchText(
             text => keyEvents.Enqueue((0, false, text)),
@@ -90,6 +100,13 @@ public sealed class StarstoneWindow : Game
         Engine running = engine!;
         ReadPointer(running.Input);
         ReadKeys(running.Input);
+        if (gallery != null)
+        {
+            NextShot();
+            base.Update(gameTime);
+            return;
+        }
+
         if (ToolRun)
         {
             script?.Apply(running.Time.FrameCount, running.Input);
@@ -115,7 +132,12 @@ public sealed class StarstoneWindow : Game
         Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, display);
         renderer!.Draw(engine!, box);
         stats?.Record(GraphicsDevice.Metrics);
-        if (ToolRun && engine!.Time.FrameCount >= options.Frames)
+        if (gallery?.Current != null)
+        {
+            gallery.Record(GraphicsDevice, renderer);
+        }
+
+        if (options.Frames > 0 && engine!.Time.FrameCount >= options.Frames)
         {
             if (options.Screenshot != null)
             {
@@ -196,6 +218,18 @@ public sealed class StarstoneWindow : Game
         }
 
         return made;
+    }
+
+    private void NextShot()
+    {
+        if (gallery!.SetUpNext())
+        {
+            engine = gallery.Current!.Engine;
+            return;
+        }
+
+        ExitCode = gallery.Finish();
+        Exit();
     }
 
     private void RunFrames(Engine running, double elapsed)

@@ -1,0 +1,99 @@
+using Microsoft.Xna.Framework.Graphics;
+using Starstone.Core;
+using Rect = Starstone.Core.Rect;
+
+namespace Starstone.Desktop;
+
+/// <summary>
+/// The gallery in the window: each shot set up on a fresh game, drawn, written to its PNG and
+/// linted. The lint's findings go to lint.txt beside the pictures and to the error output; any
+/// finding, or a shot that cannot be reached, makes the program's exit code 3.
+/// </summary>
+public sealed class GalleryRun(string folder, IContentLoader content, Display display, Fonts fonts)
+{
+    private readonly LayoutLint lint = new(fonts);
+    private readonly List<string> report = [];
+    private int next;
+    private int faults;
+    private bool drawn = true;
+    private int warmUp = 5;
+
+    public GalleryDriver? Current { get; private set; }
+
+    /// <summary>Sets up the next shot; false when there is none.</summary>
+    public bool SetUpNext()
+    {
+        // The window may update twice before its first draw; a shot waits until it has been drawn.
+        if (!drawn)
+        {
+            return true;
+        }
+
+        while (next < Gallery.Shots.Count)
+        {
+            (string name, Action<GalleryDriver> setUp) = Gallery.Shots[next++];
+            try
+            {
+                Current = new GalleryDriver(content, display);
+                setUp(Current);
+                Current.Frames();
+                drawn = false;
+                return true;
+            }
+            catch (InvalidOperationException error)
+            {
+                Note($"{name}: cannot be reached: {error.Message}");
+            }
+        }
+
+        Current = null;
+        return false;
+    }
+
+    /// <summary>Writes the shot just drawn and lints it.</summary>
+    public void Record(GraphicsDevice device, Renderer renderer)
+    {
+        // The first frames come before the window has its size on X, though the back buffer already reports it.
+        if (warmUp > 0)
+        {
+            warmUp--;
+            return;
+        }
+
+        drawn = true;
+        (string name, _) = Gallery.Shots[next - 1];
+        Directory.CreateDirectory(folder);
+        Screenshot.Save(device, Path.Combine(folder, name + ".png"));
+        foreach (string fault in lint.Check(Current!.Engine.Gui.DrawList, ScreenTexts(Current.Engine, renderer)))
+        {
+            Note($"{name}: {fault}");
+        }
+    }
+
+    /// <summary>Writes the report; the exit code for the program.</summary>
+    public int Finish()
+    {
+        report.Add(faults == 0 ? $"{Gallery.Shots.Count} screens, no findings" : $"{faults} findings");
+        File.WriteAllLines(Path.Combine(folder, "lint.txt"), report);
+        Console.Error.WriteLine(report[^1]);
+        return faults == 0 ? 0 : 3;
+    }
+
+    private void Note(string line)
+    {
+        faults++;
+        report.Add(line);
+        Console.Error.WriteLine(line);
+    }
+
+    private static IEnumerable<(string, Rect, float, bool, TextAlign)> ScreenTexts(Engine engine, Renderer renderer)
+    {
+        foreach (SceneObject node in engine.Scene.All)
+        {
+            if (node.ActiveInHierarchy && node.Get<ScreenText>() is { } text && text.Text.Length > 0 && text.Color.A > 0f)
+            {
+                yield return (text.Text, renderer.ScreenRect(node, text.PixelRect), text.FontSize, text.Bold, text.Align);
+            }
+        }
+    }
+}

@@ -1,0 +1,143 @@
+using FontStashSharp;
+using Starstone.Core;
+using Starstone.Shell;
+using Rect = Starstone.Core.Rect;
+
+namespace Starstone.Desktop;
+
+/// <summary>
+/// Checks a frame's GUI draw list and screen texts as the player sees them, with the text
+/// measured in the real font at its size on the screen: no picture over a control or text drawn
+/// before it, no text outside its frame or the screen, no two texts over each other.
+/// </summary>
+public sealed class LayoutLint(Fonts fonts)
+{
+    // Edges this close only touch: the GUI transform rounds, and the frame pictures keep their outer 2 px clear.
+    private const float Touch = 2.6f;
+
+    private readonly TextLayout layout = new();
+
+    public List<string> Check(IReadOnlyList<GuiCommand> commands, IEnumerable<(string Text, Rect Area, float FontSize, bool Bold, TextAlign Align)> screenTexts)
+    {
+        List<string> faults = [];
+        List<(string Text, Rect Ink, int Order)> texts = [];
+        List<(string What, Rect Area, int Order)> controls = [];
+        for (int i = 0; i < commands.Count; i++)
+        {
+            GuiCommand command = commands[i];
+            CheckPicture(command, controls, faults);
+            if (command.Kind is GuiCommandKind.Button or GuiCommandKind.TextField)
+            {
+                controls.Add(($"{command.Kind} \"{command.Text ?? command.Picture?.Name}\"", command.ScreenRect, i));
+            }
+
+            if (!string.IsNullOrWhiteSpace(command.Text) && command.Style is { } style)
+            {
+                float scale = command.Matrix.M11;
+                Rect frame = command.ScreenRect;
+                Rect inner = Inset(frame, style.Padding, scale);
+                foreach (Rect ink in Lines(command.Text, inner, style.FontSize * scale, style.Bold, style.Align, style.WordWrap))
+                {
+                    // A label with no background has no frame to leave; only the screen bounds it.
+                    bool framed = command.State?.Background != null || command.Kind != GuiCommandKind.Label;
+                    if (framed && !style.Clip && !Inside(ink, frame))
+                    {
+                        faults.Add($"\"{Short(command.Text)}\" spills out of its {command.Kind} at {Show(frame)}: {Show(ink)}");
+                    }
+
+                    texts.Add((command.Text, ink, i));
+                    controls.Add(($"text \"{Short(command.Text)}\"", ink, i));
+                }
+            }
+        }
+
+        foreach ((string text, Rect area, float size, bool bold, TextAlign align) in screenTexts)
+        {
+            foreach (Rect ink in Lines(text, area, size, bold, align, false))
+            {
+                texts.Add((text, ink, -1));
+            }
+        }
+
+        CheckTexts(texts, faults);
+        return faults;
+    }
+
+    private static void CheckPicture(GuiCommand command, List<(string What, Rect Area, int Order)> controls, List<string> faults)
+    {
+        Picture? picture = command.Picture ?? (command.Kind is GuiCommandKind.Box or GuiCommandKind.Label ? command.State?.Background : null);
+        if (picture == null)
+        {
+            return;
+        }
+
+        Rect drawn = command.Picture != null ? command.PictureScreenRect : command.ScreenRect;
+        foreach ((string what, Rect area, _) in controls)
+        {
+            if (Overlap(drawn, area))
+            {
+                faults.Add($"{picture.Name} at {Show(drawn)} covers {what} at {Show(area)}, drawn before it");
+            }
+        }
+    }
+
+    private static void CheckTexts(List<(string Text, Rect Ink, int Order)> texts, List<string> faults)
+    {
+        for (int a = 0; a < texts.Count; a++)
+        {
+            Rect ink = texts[a].Ink;
+            if (ink.X < -0.5f || ink.Y < -0.5f || ink.Right > GuiSpace.ScreenWidth + 0.5f || ink.Bottom > GuiSpace.ScreenHeight + 0.5f)
+            {
+                faults.Add($"\"{Short(texts[a].Text)}\" leaves the screen: {Show(ink)}");
+            }
+
+            for (int b = a + 1; b < texts.Count; b++)
+            {
+                bool sameText = texts[a].Order == texts[b].Order && texts[a].Order >= 0;
+                if (!sameText && Overlap(ink, texts[b].Ink))
+                {
+                    faults.Add($"\"{Short(texts[a].Text)}\" and \"{Short(texts[b].Text)}\" overlap at {Show(ink)}");
+                }
+            }
+        }
+    }
+
+    /// <summary>The ink of each line as the renderer places it.</summary>
+    private IEnumerable<Rect> Lines(string text, Rect area, float emPixels, bool bold, TextAlign align, bool wrap)
+    {
+        DynamicSpriteFont font = fonts.Get(emPixels, bold);
+        IReadOnlyList<string> lines = wrap ? layout.Wrap(font, text, area.Width) : layout.Lines(text);
+        float top = align.Place(area, 0f, lines.Count * font.LineHeight).Y;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (string.IsNullOrWhiteSpace(lines[i]))
+            {
+                continue;
+            }
+
+            float x = align.Place(area, font.MeasureString(lines[i]).X, 0f).X;
+            Bounds ink = font.TextBounds(lines[i], new Microsoft.Xna.Framework.Vector2(MathF.Round(x), MathF.Round(top + i * font.LineHeight)));
+            yield return new Rect(ink.X, ink.Y, ink.X2 - ink.X, ink.Y2 - ink.Y);
+        }
+    }
+
+    private static Rect Inset(Rect area, Insets padding, float scale) => new(
+        area.X + padding.Left * scale,
+        area.Y + padding.Top * scale,
+        area.Width - (padding.Left + padding.Right) * scale,
+        area.Height - (padding.Top + padding.Bottom) * scale);
+
+    private static bool Inside(Rect ink, Rect frame) =>
+        ink.X >= frame.X - 1f && ink.Y >= frame.Y - 1f && ink.Right <= frame.Right + 1f && ink.Bottom <= frame.Bottom + 1f;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > Touch && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > Touch;
+
+    private static string Short(string text)
+    {
+        string line = text.Replace('\n', ' ');
+        return line.Length <= 16 ? line : line[..16] + "…";
+    }
+
+    private static string Show(Rect r) => $"({r.X:0},{r.Y:0},{r.Width:0},{r.Height:0})";
+}
