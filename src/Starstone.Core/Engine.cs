@@ -9,6 +9,7 @@ namespace Starstone.Core;
 public sealed class Engine
 {
     private const double RetryWriteSeconds = 5.0;
+    private const double TellSeconds = 2.0;
     private readonly List<SceneObject> frameObjects = new(512);
     private readonly List<Behaviour> guiOrder = new(128);
     private SceneObject? pressed;
@@ -337,6 +338,13 @@ public sealed class Engine
         {
             Notice = null;
         }
+    }
+
+    /// <summary>Shows the player a short line at the foot of the screen for <paramref name="seconds"/>.</summary>
+    public void Tell(string text, double seconds = TellSeconds)
+    {
+        Notice = text;
+        noticeUntil = Time.Seconds + seconds;
     }
 
     private bool PersistStoreNow()

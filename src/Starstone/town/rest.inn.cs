@@ -98,6 +98,7 @@ public sealed partial class rest
             data.my_mp = data.my_mp_max;
             chose_inner = 0;
             Play(se_rester);
+            Engine.Tell(RestedText);
         }
     }
 
@@ -109,6 +110,10 @@ public sealed partial class rest
         {
             data.save();
             WriteDiary();
+            if (diaryWritten)
+            {
+                Engine.Tell(SavedText);
+            }
         }
 
         if (!diaryWritten)

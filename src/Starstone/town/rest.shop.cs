@@ -40,6 +40,7 @@ public sealed partial class rest
                 IsSale = false;
                 choser = 0;
                 Play(se_exchange);
+                Engine.Tell(SoldText);
             }
 
             return;
@@ -54,6 +55,7 @@ public sealed partial class rest
         if (data.money < price)
         {
             Log.Write("no money");
+            Engine.Tell(NoMoneyText);
             return;
         }
 
@@ -62,6 +64,11 @@ public sealed partial class rest
             data.money -= price;
             choser = 0;
             Play(se_exchange);
+            Engine.Tell(BoughtText);
+        }
+        else
+        {
+            Engine.Tell(BagFullText);
         }
     }
 

@@ -40,12 +40,14 @@ public sealed partial class rest
         if (data.my_skillPoint < skill_data.skill_point || !skill_data.SkCond(choser))
         {
             Log.Write("點數不足 或條件不足");
+            Engine.Tell(skill_data.SkCond(choser) ? NoSkillPointText : SkillLockedText + "（" + skill_data.skill_need + "）");
             return;
         }
 
         data.my_skillPoint -= skill_data.skill_point;
         Play(se_LUP);
         data.AddSkill(choser);
+        Engine.Tell(LearnedText + skill_data.skill_name);
     }
 
     public void print_skill(int job)

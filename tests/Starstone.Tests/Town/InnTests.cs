@@ -39,6 +39,7 @@ public sealed class InnTests
         Assert.Equal(stays ? money - 20 : money, Data.money);
         Assert.Equal(stays ? (50, 20) : (hp, 3), (Data.my_hp, Data.my_mp));
         Assert.Equal(stays ? 0 : 1, Town.chose_inner);
+        Assert.Equal(stays ? rest.RestedText : null, Host.Engine.Notice);
         Assert.Equal(stays ? ["sounds/se_step.wav", "sounds/se_rester.wav"] : ["sounds/se_step.wav"], Host.Sound.Played);
     }
 
@@ -65,6 +66,7 @@ public sealed class InnTests
         (Data.my_hp, Data.my_hp_max, Data.my_mp, Data.my_mp_max) = (30, 50, 5, 20);
         Host.ClickButton("記錄");
         Host.Frames();
+        Assert.True(Host.Shows(rest.SavedText));
         Assert.True(Host.Shows("姓名: 小星 A&B"));
         Assert.True(Host.Shows("性別: 男"));
         Assert.True(Host.Shows("生命: 30/50     5/20"));

@@ -41,6 +41,7 @@ public sealed class ShopTests
         Assert.Equal(bought, bag[0] != 0);
         Assert.Equal(bought ? ["sounds/se_exchange.wav"] : [], Host.Sound.Played);
         Assert.Equal(!bought, Host.Engine.Log.Lines.Contains("no money"));
+        Assert.Equal(bought ? rest.BoughtText : rest.NoMoneyText, Host.Engine.Notice);
     }
 
     [Theory]
@@ -59,6 +60,7 @@ public sealed class ShopTests
         Assert.Equal([2, 2, 2], bag);
         Assert.NotEqual(0, Town.choser);
         Assert.Empty(Host.Sound.Played);
+        Assert.True(Host.Shows(rest.BagFullText));
     }
 
     [Fact]
@@ -93,6 +95,7 @@ public sealed class ShopTests
         Assert.Equal(pay, Data.money);
         Assert.Equal([1, 0, 4], bag);
         Assert.False(Town.IsSale);
+        Assert.Equal(rest.SoldText, Host.Engine.Notice);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Town;
 
 namespace Starstone.Tests.Town;
 
@@ -13,11 +14,11 @@ public sealed class SkillTests
 
     [Theory]
     // 重擊 costs 3 and needs nothing; the second-column skills need 重擊 (or the ranger's first skill).
-    [InlineData(1, "重擊", 3, 0, true)]
-    [InlineData(1, "重擊", 2, 0, false)]
-    [InlineData(1, null, 9, 0, false)]
-    [InlineData(1, null, 9, 1, true)]
-    public void Learning_needs_the_points_and_the_conditions(int job, string? name, int points, int known, bool learns)
+    [InlineData(1, "重擊", 3, 0, true, "學會了技能：重擊")]
+    [InlineData(1, "重擊", 2, 0, false, rest.NoSkillPointText)]
+    [InlineData(1, null, 9, 0, false, rest.SkillLockedText)]
+    [InlineData(1, null, 9, 1, true, rest.LearnedText)]
+    public void Learning_needs_the_points_and_the_conditions(int job, string? name, int points, int known, bool learns, string told)
     {
         rig.Enter();
         Data.my_job = job;
@@ -44,5 +45,8 @@ public sealed class SkillTests
         Assert.Equal(learns ? points - cost : points, Data.my_skillPoint);
         Assert.Equal(!learns, Host.Engine.Log.Lines.Contains("點數不足 或條件不足"));
         Assert.Null(learns ? Host.Button("學習技能") : null);
+        Assert.StartsWith(told, Host.Engine.Notice);
+        Host.Frames(130);
+        Assert.Null(Host.Engine.Notice);
     }
 }
