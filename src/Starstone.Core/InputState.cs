@@ -21,6 +21,8 @@ public sealed class InputState
 
     public bool SpacePressed { get; private set; }
 
+    public bool EscapePressed { get; private set; }
+
     public int Backspaces { get; private set; }
 
     /// <summary>Printable text typed this frame (keyboard, IME commit or paste).</summary>
@@ -47,6 +49,8 @@ public sealed class InputState
 
     public void PressSpace() => SpacePressed = true;
 
+    public void PressEscape() => EscapePressed = true;
+
     public void PressBackspace() => Backspaces++;
 
     public void Type(string text)
@@ -66,6 +70,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         SpacePressed = false;
+        EscapePressed = false;
         Backspaces = 0;
         typed.Clear();
     }

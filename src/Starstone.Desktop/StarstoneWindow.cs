@@ -300,6 +300,9 @@ public sealed class StarstoneWindow : Game
                 case SdlKeys.Backspace:
                     input.PressBackspace();
                     break;
+                case SdlKeys.Escape:
+                    input.PressEscape();
+                    break;
                 case SdlKeys.V when pressed.Control:
                     input.Type(Sdl.Clipboard());
                     break;

@@ -127,6 +127,12 @@ public sealed class HeadlessHost
         Frames();
     }
 
+    public void Escape()
+    {
+        Engine.Input.PressEscape();
+        Frames();
+    }
+
     /// <summary>The texts on screen, for failure messages.</summary>
     public string Describe() => string.Join(", ", DrawList.Where(c => c.Text != null).Select(c => $"{c.Kind} \"{c.Text}\""));
 

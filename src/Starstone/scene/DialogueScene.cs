@@ -111,7 +111,8 @@ public sealed class DialogueScene
     {
         Window.Position = new Vector3(0f, 0f, LayerZ + 2f);
         Window.Add(new ScreenPicture { Picture = content.Picture("ui/talk_window"), PixelRect = FromTop(WindowRect) });
-        Window.Add(new PressArea { Area = WindowRect, Order = WindowGuiOrder });
+        // A press anywhere on the screen advances the dialogue; the screens' own controls step back meanwhile.
+        Window.Add(new PressArea { Area = new Rect(0, 0, GuiSpace.ScreenWidth, GuiSpace.ScreenHeight), Order = WindowGuiOrder });
         talk_state = Window.Add(new talk_state
         {
             panel = Window,
@@ -120,6 +121,7 @@ public sealed class DialogueScene
             stand_draw = Stand,
             char_stand = char_stand,
             data = data,
+            skin = Skins.Normal(content),
         });
 
         SceneObject star = Window.Child("star", new Vector3(0f, 0f, 1f));

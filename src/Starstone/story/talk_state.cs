@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starstone.Core;
 using Starstone.Player;
 using Starstone.Shell;
@@ -14,6 +15,11 @@ public sealed class talk_state : Behaviour
 
     public static readonly Rect TextRect = new(80, 320, 380, 300);
 
+    /// <summary>The tutorial can be left at any page: by this button at the window's top right, or by Esc.</summary>
+    public const int TutorialChap = 2;
+    public const string CloseText = "關閉";
+    public static readonly Rect CloseRect = new(520, 312, 80, 26);
+
     public int press_count;
     public string text = "";
     public int chap;
@@ -25,6 +31,7 @@ public sealed class talk_state : Behaviour
     public char_stand char_stand = null!;
     public My_data data = null!;
     public talk_wait talkWait = null!;
+    public GuiSkin? skin;
 
     public talk_story story_script = null!;
 
@@ -94,14 +101,45 @@ public sealed class talk_state : Behaviour
         {
             press_updata();
         }
+        else if (Input.EscapePressed && InTutorial)
+        {
+            close_tutorial();
+        }
     }
+
+    // A press on the window advances the dialogue, except one on the tutorial's close button.
+    protected override bool TakesPress => !(InTutorial && OnClose);
 
     protected override void OnPress() => talkWait.MouseDown();
 
     protected override void OnGui()
     {
         Gui.Matrix = GuiSpace.Dialogue;
+        if (InTutorial && Gui.Button(CloseRect, CloseText, skin?.Button))
+        {
+            close_tutorial();
+        }
+
         Gui.Label(TextRect, text, font_set);
+    }
+
+    private bool InTutorial => chap == TutorialChap && !IsMes && talk_script.Step(chap, press_count + 1) != null;
+
+    private bool OnClose
+    {
+        get
+        {
+            Vector2 a = Vector2.Transform(new Vector2(CloseRect.X, CloseRect.Y), GuiSpace.Dialogue);
+            Vector2 b = Vector2.Transform(new Vector2(CloseRect.Right, CloseRect.Bottom), GuiSpace.Dialogue);
+            return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y).Contains(Input.Pointer.X, Input.Pointer.Y);
+        }
+    }
+
+    /// <summary>Runs the tutorial's closing step at once, as the last press would.</summary>
+    public void close_tutorial()
+    {
+        press_count = talk_script.chapters[chap].Count - 1;
+        get_text(press_count);
     }
 
     public void show_stand() => stand_draw.SetActive(true);

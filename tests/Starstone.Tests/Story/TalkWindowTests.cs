@@ -7,7 +7,6 @@ namespace Starstone.Tests.Story;
 public class TalkWindowTests
 {
     private static readonly Vector2 OnWindow = new(300, 500);
-    private static readonly Vector2 OnStar = new(872, 600);
 
     private readonly TalkRig rig = new();
 
@@ -24,12 +23,14 @@ public class TalkWindowTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_press_on_the_window_or_its_star_steps_once_with_a_click(bool onStar)
+    [InlineData("the window", 300, 500)]
+    [InlineData("its star", 872, 600)]
+    [InlineData("the screen above the window", 480, 120)]
+    public void A_press_on_the_window_or_its_star_or_anywhere_steps_once_with_a_click(string where, float x, float y)
     {
+        _ = where;
         rig.Open(1);
-        rig.Host.Click(onStar ? OnStar : OnWindow);
+        rig.Host.Click(new Vector2(x, y));
         Assert.Equal(1, rig.Talk.press_count);
         Assert.Equal("茉茉:\n終於要開始了呢～", Line);
         Assert.Equal(1, rig.Host.Sound.Count("sounds/talk_chose.wav"));
@@ -167,5 +168,42 @@ public class TalkWindowTests
         rig.Talk.get_message("other");
         Assert.Equal(before, Line);
         Assert.True(rig.Talk.IsMes);
+    }
+
+    public static TheoryData<string, Action<TalkRig>> TutorialLeaves => new()
+    {
+        { "Esc", r => r.Host.Escape() },
+        { "the close button", r => r.Host.ClickButton(talk_state.CloseText) },
+    };
+
+    [Theory]
+    [MemberData(nameof(TutorialLeaves))]
+    public void The_tutorial_replayed_from_the_map_can_be_left_at_any_page(string how, Action<TalkRig> leave)
+    {
+        _ = how;
+        rig.Data.main_process = 3;
+        rig.Open(talk_state.TutorialChap);
+        rig.Host.Space();
+        rig.Host.Space();
+        Assert.NotNull(rig.Host.Button(talk_state.CloseText));
+
+        leave(rig);
+
+        Assert.False(rig.WindowShown);
+        Assert.False(rig.LayerShown);
+        Assert.Equal("OnTalk off", rig.Flags[^1]);
+        Assert.Equal(3, rig.Data.main_process);
+    }
+
+    [Fact]
+    public void Only_the_tutorial_offers_the_close_button_and_esc_leaves_other_chapters_alone()
+    {
+        rig.Open(1);
+        Assert.Null(rig.Host.Button(talk_state.CloseText));
+
+        rig.Host.Escape();
+
+        Assert.True(rig.WindowShown);
+        Assert.Equal(0, rig.Talk.press_count);
     }
 }
