@@ -15,6 +15,11 @@ public static class Gallery
     public static readonly IReadOnlyList<(string Name, Action<GalleryDriver> SetUp)> Shots =
     [
         ("01-title", d => d.Frames(60)),
+        ("01b-title-quit-ask", d =>
+        {
+            d.ClickButton("離開遊戲");
+            d.Frames();
+        }),
         ("02-diary-empty", d => d.ClickButton("冒險日記")),
         ("03-diary-save", d =>
         {
@@ -100,6 +105,15 @@ public static class Gallery
             d.ClickButton("旅店");
             ClosingClickOver(d, "離開旅店", 6);
             d.Expect(d.Game.rest.chose_process == rest.InnView, "still in the inn after the closing click over 離開旅店");
+        }),
+        ("18b-inn-delete-ask", d =>
+        {
+            Town(d);
+            d.Game.data.save();
+            d.ClickButton("旅店");
+            d.ClickButton("冒險日誌");
+            d.ClickButton("刪除日記");
+            d.Frames();
         }),
         ("19-status", d =>
         {

@@ -8,7 +8,8 @@ namespace Starstone.Desktop;
 /// <summary>
 /// Checks a frame's GUI draw list and screen texts as the player sees them, with the text
 /// measured in the real font at its size on the screen: no picture over a control or text drawn
-/// before it, no text outside its frame or the screen, no two texts over each other.
+/// before it, no text outside its frame or the screen, no two texts over each other. What a screen
+/// draws while a panel over it asks something (disabled) lies under that panel and is not checked.
 /// </summary>
 public sealed class LayoutLint(Fonts fonts)
 {
@@ -25,6 +26,11 @@ public sealed class LayoutLint(Fonts fonts)
         for (int i = 0; i < commands.Count; i++)
         {
             GuiCommand command = commands[i];
+            if (!command.Enabled)
+            {
+                continue;
+            }
+
             CheckPicture(command, controls, faults);
             if (command.Kind is GuiCommandKind.Button or GuiCommandKind.TextField)
             {

@@ -28,7 +28,7 @@ public sealed class Gui
     /// <summary>This frame's press went to a press area of the scene, so no widget takes it.</summary>
     internal bool PressTaken { get; set; }
 
-    private bool Pressed => input.PointerPressed && !PressTaken;
+    private bool Pressed => input.PointerPressed && !PressTaken && Enabled;
 
     /// <summary>Virtual GUI space to screen pixels; reset to identity for each behaviour's pass.</summary>
     public Matrix4x4 Matrix { get; set; } = Matrix4x4.Identity;
@@ -36,6 +36,9 @@ public sealed class Gui
     public GuiSkin Skin { get; set; }
 
     public GuiSkin DefaultSkin { get; } = new("default");
+
+    /// <summary>False while a panel over the screen asks something: the widgets are drawn but take no press.</summary>
+    public bool Enabled { get; set; } = true;
 
     /// <summary>Tints everything drawn, alpha included.</summary>
     public Color Color { get; set; } = Color.White;
@@ -128,12 +131,12 @@ public sealed class Gui
             activeId = id;
         }
 
-        return input.PointerReleased && inside && activeId == id;
+        return input.PointerReleased && inside && activeId == id && Enabled;
     }
 
     private GuiStyleState StateOf(GuiStyle style, int id, bool inside)
     {
-        if (id == 0 || !inside)
+        if (id == 0 || !inside || !Enabled)
         {
             return style.Normal;
         }
@@ -150,7 +153,7 @@ public sealed class Gui
     {
         if (Pass == GuiPass.Repaint)
         {
-            building.Add(new GuiCommand(kind, rect, Matrix, text, picture, style, state, Color, id));
+            building.Add(new GuiCommand(kind, rect, Matrix, text, picture, style, state, Color, id, Enabled));
         }
     }
 
@@ -203,13 +206,14 @@ public sealed class Gui
         Matrix = Matrix4x4.Identity;
         Skin = DefaultSkin;
         Color = Color.White;
+        Enabled = true;
     }
 
     internal void EndPass()
     {
         if (Pass == GuiPass.Input)
         {
-            if (Pressed && !pressLanded)
+            if (input.PointerPressed && !PressTaken && !pressLanded)
             {
                 // A press on nothing takes the keyboard away from the text field.
                 focusId = 0;

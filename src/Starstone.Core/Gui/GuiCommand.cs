@@ -15,7 +15,8 @@ public readonly record struct GuiCommand(
     GuiStyle? Style,
     GuiStyleState? State,
     Color Tint,
-    int Id)
+    int Id,
+    bool Enabled = true)
 {
     /// <summary>The rectangle on the screen, in design pixels, through the command's transform.</summary>
     public Rect ScreenRect => ToScreen(Rect);

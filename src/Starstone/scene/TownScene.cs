@@ -52,6 +52,10 @@ public static class TownScene
             se_step = content.Sound("se_step"),
             se_ware = content.Sound("se_ware"),
         });
+        town.ask_dialog = new confirm_dialog { confirm = dialog_texts.TitleConfirm, cancel = dialog_texts.TitleCancel };
+        // Until it asks something, either answer only closes it.
+        town.ask_dialog.on_confirm = town.ask_dialog.on_cancel = town.ask_dialog.Close;
+        ConfirmScene.Add(group, controller, town.ask_dialog, content, "ui/esc_dialog_title", town.skin);
         town.SetBG(0);
         Figures(camera, content, town);
         return town;

@@ -2,7 +2,10 @@ using Starstone.Core;
 
 namespace Starstone.Shell;
 
-/// <summary>A yes-or-no panel drawn over a screen's own GUI: the battle's retreat, the map's return to the title.</summary>
+/// <summary>
+/// A yes-or-no panel drawn over a screen's own GUI: the battle's retreat, the map's return to the
+/// title, and the questions the town and the title ask before what cannot be undone.
+/// </summary>
 public sealed class confirm_dialog : Behaviour
 {
     public string question = "";
@@ -18,6 +21,24 @@ public sealed class confirm_dialog : Behaviour
     public GuiSkin skin = null!;
     public GuiStyle question_style = null!;
     public GuiStyle note_style = null!;
+
+    public bool IsOpen => Owner.ActiveSelf;
+
+    public void Close() => Owner.SetActive(false);
+
+    /// <summary>Opens the panel on a question; <paramref name="yes"/> runs if the player confirms, and the panel closes either way.</summary>
+    public void Ask(string asked, string told, Action yes)
+    {
+        question = asked;
+        note = told;
+        on_confirm = () =>
+        {
+            Close();
+            yes();
+        };
+        on_cancel = Close;
+        Owner.SetActive(true);
+    }
 
     protected override void OnGui()
     {

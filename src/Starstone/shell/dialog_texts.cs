@@ -1,6 +1,6 @@
 namespace Starstone.Shell;
 
-/// <summary>The texts of the two confirmation panels, which the game leaves to us.</summary>
+/// <summary>The texts of the confirmation panels, which the game leaves to us.</summary>
 public static class dialog_texts
 {
     public const string RetreatQuestion = "要撤退嗎？";
@@ -11,4 +11,12 @@ public static class dialog_texts
     public const string TitleNote = "尚未存檔的進度將會遺失。";
     public const string TitleConfirm = "確定";
     public const string TitleCancel = "取消";
+    public const string DeleteQuestion = "要刪除日記嗎？";
+    public const string DeleteNote = "所有記錄都會消失，無法復原。";
+    public const string OverwriteQuestion = "要覆蓋現有的日記嗎？";
+    public const string OverwriteNote = "原本的記錄會被這次的冒險取代。";
+    public const string SellQuestion = "要販售這件裝備嗎？";
+    public const string SellNote = "將以半價賣出。";
+    public const string QuitQuestion = "要離開遊戲嗎？";
+    public const string QuitNote = "尚未存檔的進度將會遺失。";
 }

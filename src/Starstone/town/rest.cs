@@ -26,6 +26,9 @@ public sealed partial class rest : Behaviour
     public Picture? ps_vil;
     public Picture? ps_cas;
     public Picture panel = null!;
+
+    /// <summary>Asks before what cannot be undone; the view takes no press while it is open.</summary>
+    public confirm_dialog? ask_dialog;
     public Picture item_panel = null!;
     public Picture? standChar;
     public data_base obj_data = null!;
@@ -76,6 +79,7 @@ public sealed partial class rest : Behaviour
     {
         Gui.Skin = skin;
         Gui.Matrix = GuiSpace.Screen;
+        Gui.Enabled = ask_dialog is not { IsOpen: true };
         switch (chose_process)
         {
             case HubView:

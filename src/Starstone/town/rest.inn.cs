@@ -108,11 +108,13 @@ public sealed partial class rest
         Gui.Label(new Rect(180, 50, 300, 300), "是否要儲存呢？");
         if (Gui.Button(new Rect(180, 80, 130, 35), "記錄"))
         {
-            data.save();
-            WriteDiary();
-            if (diaryWritten)
+            if (string.IsNullOrEmpty(_my_name))
             {
-                Engine.Tell(SavedText);
+                SaveDiary();
+            }
+            else
+            {
+                Ask(dialog_texts.OverwriteQuestion, dialog_texts.OverwriteNote, SaveDiary);
             }
         }
 
@@ -136,9 +138,24 @@ public sealed partial class rest
         Gui.Label(new Rect(180, 330, 300, 300), "刪除日記會刪除所有記錄資訊  請小心使用");
         if (Gui.Button(new Rect(250, 390, 130, 35), "刪除日記"))
         {
-            data.del_data();
-            WriteDiary();
+            Ask(dialog_texts.DeleteQuestion, dialog_texts.DeleteNote, DeleteDiary);
         }
+    }
+
+    private void SaveDiary()
+    {
+        data.save();
+        WriteDiary();
+        if (diaryWritten)
+        {
+            Engine.Tell(SavedText);
+        }
+    }
+
+    private void DeleteDiary()
+    {
+        data.del_data();
+        WriteDiary();
     }
 
     /// <summary>Writes the diary's change at once, so that the page shows the file as it now is.</summary>
@@ -151,6 +168,18 @@ public sealed partial class rest
         }
 
         check_save();
+    }
+
+    /// <summary>Runs <paramref name="yes"/> once the player confirms; at once when the scene gave no panel.</summary>
+    private void Ask(string question, string note, Action yes)
+    {
+        if (ask_dialog == null)
+        {
+            yes();
+            return;
+        }
+
+        ask_dialog.Ask(question, note, yes);
     }
 
     private void LoadDiary()

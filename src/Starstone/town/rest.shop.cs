@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Town;
 
@@ -35,12 +36,17 @@ public sealed partial class rest
             Gui.Label(new Rect(250, 260, 100, 30), "販售" + price / 2 + "$");
             if (Gui.Button(new Rect(360, 260, 100, 30), "販售"))
             {
-                bag[pack_num] = 0;
-                data.money += price / 2;
-                IsSale = false;
-                choser = 0;
-                Play(se_exchange);
-                Engine.Tell(SoldText);
+                int slot = pack_num;
+                Action sell = () => Sell(bag, slot, price / 2);
+                // A piece of equipment may be all the player has; a potion is soon bought again.
+                if (bag == data.myequip)
+                {
+                    Ask(dialog_texts.SellQuestion, dialog_texts.SellNote, sell);
+                }
+                else
+                {
+                    sell();
+                }
             }
 
             return;
@@ -70,6 +76,16 @@ public sealed partial class rest
         {
             Engine.Tell(BagFullText);
         }
+    }
+
+    private void Sell(int[] bag, int slot, int pay)
+    {
+        bag[slot] = 0;
+        data.money += pay;
+        IsSale = false;
+        choser = 0;
+        Play(se_exchange);
+        Engine.Tell(SoldText);
     }
 
     private void ShopFoot()

@@ -192,4 +192,31 @@ public class GuiTests
         host.Frames(1);
         Assert.Equal(["town", "overlay", "dialogue"], order);
     }
+
+    [Fact]
+    public void A_disabled_button_is_drawn_but_takes_no_press_so_the_panel_over_it_gets_the_click()
+    {
+        int panel = 0;
+        screen.GuiBody = gui =>
+        {
+            gui.Matrix = GuiSpace.Screen;
+            gui.Enabled = false;
+            if (gui.Button(ButtonRect, "前進"))
+            {
+                fired++;
+            }
+
+            gui.Enabled = true;
+            if (gui.Button(ButtonRect, "確定"))
+            {
+                panel++;
+            }
+        };
+        host.Frames();
+
+        host.Click(Inside);
+
+        Assert.Equal((0, 1), (fired, panel));
+        Assert.NotNull(host.Button("前進"));
+    }
 }

@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Shell;
 using Starstone.Town;
 
 namespace Starstone.Tests.Town;
@@ -74,6 +75,17 @@ public sealed class InnTests
         Assert.DoesNotContain(Host.DrawList, c => c.Text != null && c.Text.StartsWith("職業", StringComparison.Ordinal));
 
         Host.ClickButton("刪除日記");
+        Host.Frames();
+        Assert.True(Host.Shows(dialog_texts.DeleteQuestion));
+        Host.ClickButton(dialog_texts.TitleCancel);
+        Assert.True(Host.Shows("姓名: 小星 A&B"));
+        Host.ClickButton("記錄");
+        Host.Frames();
+        Assert.True(Host.Shows(dialog_texts.OverwriteQuestion));
+        Host.ClickButton(dialog_texts.TitleCancel);
+        Host.ClickButton("刪除日記");
+        Host.Frames();
+        Host.ClickButton(dialog_texts.TitleConfirm);
         Host.Frames();
         Assert.True(Host.Shows("沒有記錄"));
         Assert.Null(Host.Button("讀取"));

@@ -91,6 +91,14 @@ public sealed class ShopTests
         Host.Click(GuiSpace.ToScreen(45 + 50 + 25, 350 + 25));
         Assert.True(Town.IsSale);
         Host.ClickButton("販售");
+        Host.Frames();
+        // Equipment is sold only once the player confirms.
+        Assert.Equal(shop == "武器店", Host.Shows(dialog_texts.SellQuestion));
+        if (shop == "武器店")
+        {
+            Assert.Equal(0, Data.money);
+            Host.ClickButton(dialog_texts.TitleConfirm);
+        }
 
         Assert.Equal(pay, Data.money);
         Assert.Equal([1, 0, 4], bag);
