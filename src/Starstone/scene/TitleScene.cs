@@ -163,6 +163,17 @@ public static class TitleScene
             Normal = skin.Button.Normal,
             Hover = skin.Button.Hover,
             Active = skin.Button.Active,
+        }).With(new GuiStyle(topic_process.ChosenStyle)
+        {
+            // The sex and job chosen on the form: green, where the others are gold.
+            FontSize = 13f,
+            Bold = true,
+            Align = TextAlign.MiddleCenter,
+            Border = new Insets(10, 10, 10, 10),
+            Outline = Skins.Navy,
+            Normal = { Background = content.Picture("ui/green_button_normal"), TextColor = white },
+            Hover = { Background = content.Picture("ui/green_button_hover"), TextColor = white },
+            Active = { Background = content.Picture("ui/green_button_pressed"), TextColor = white },
         });
     }
 }

@@ -28,6 +28,9 @@ public sealed class topic_process : Behaviour
     public SoundClip? chose;
     public SceneObject? topic_ani;
 
+    /// <summary>The skin's style for the chosen sex and job.</summary>
+    public const string ChosenStyle = "small_chosen";
+
     /// <summary>Asks before the game is left; the title takes no press while it is open.</summary>
     public confirm_dialog? ask_dialog;
     public Animator? my_ani;
@@ -249,13 +252,13 @@ public sealed class topic_process : Behaviour
         stringToEdit = Gui.TextField(new Rect(50, 10, 100, 20), stringToEdit, NameLength);
         Gui.Label(new Rect(155, 8, 210, 30), "(中文可貼上填入)");
         Gui.Label(new Rect(10, 40, 100, 30), "性別");
-        if (Gui.Button(new Rect(50, 40, 50, 25), "男", Small) && !display)
+        if (Gui.Button(new Rect(50, 40, 50, 25), "男", SmallOf(record.my_sex == 1)) && !display)
         {
             record.my_sex = 1;
             char_print = false;
         }
 
-        if (Gui.Button(new Rect(120, 40, 50, 25), "女", Small) && !display)
+        if (Gui.Button(new Rect(120, 40, 50, 25), "女", SmallOf(record.my_sex == 0)) && !display)
         {
             record.my_sex = 0;
             char_print = false;
@@ -276,19 +279,19 @@ public sealed class topic_process : Behaviour
     private void print_job(My_data record)
     {
         Gui.Label(new Rect(10, 70, 100, 30), "職業");
-        if (Gui.Button(new Rect(50, 70, 70, 25), "戰士", Small) && !display)
+        if (Gui.Button(new Rect(50, 70, 70, 25), "戰士", SmallOf(record.my_job == 1)) && !display)
         {
             record.creat_warrer();
             char_print = false;
         }
 
-        if (Gui.Button(new Rect(120, 70, 70, 25), "法師", Small) && !display)
+        if (Gui.Button(new Rect(120, 70, 70, 25), "法師", SmallOf(record.my_job == 3)) && !display)
         {
             record.creat_magic();
             char_print = false;
         }
 
-        if (Gui.Button(new Rect(190, 70, 70, 25), "遊俠", Small) && !display)
+        if (Gui.Button(new Rect(190, 70, 70, 25), "遊俠", SmallOf(record.my_job == 2)) && !display)
         {
             record.creat_shooter();
             char_print = false;
@@ -407,6 +410,9 @@ public sealed class topic_process : Behaviour
 
     /// <summary>The skin's style for the form's small buttons, whose rectangles are too low for the main buttons' text and corners.</summary>
     private GuiStyle? Small => gui?["small"];
+
+    /// <summary>The look of a sex or job button: <see cref="ChosenStyle"/> for the one the record holds.</summary>
+    private GuiStyle? SmallOf(bool chosen) => chosen ? gui?[ChosenStyle] : Small;
 
     // Bold like the menu's buttons, so that it shares their font's texture and costs no draw call of its own.
     private static GuiStyle VersionStyle { get; } = new("version") { FontSize = 11f, Bold = true, Align = TextAlign.MiddleRight, Outline = Color.Black };

@@ -112,6 +112,23 @@ public class TitleTests
         Assert.NotNull(Host.Label("力量   4 + 0"));
     }
 
+    [Theory]
+    [InlineData("男", "法師")]
+    [InlineData("女", "戰士")]
+    [InlineData("男", "遊俠")]
+    public void The_form_shows_which_sex_and_job_are_chosen(string sex, string job)
+    {
+        Host.ClickButton("開始旅程");
+        Host.ClickButton(sex);
+        Host.ClickButton(job);
+
+        foreach (string text in new[] { "男", "女", "戰士", "法師", "遊俠" })
+        {
+            bool chosen = text == sex || text == job;
+            Assert.True(chosen == (Host.Button(text)!.Value.Style!.Name == topic_process.ChosenStyle), $"{text} chosen: {chosen}");
+        }
+    }
+
     [Fact]
     public void Confirming_hands_over_to_the_story_through_a_fading_shade()
     {
