@@ -22,6 +22,12 @@ public sealed partial class rest
     private void Detail(int iconY, int nameX)
     {
         Gui.Label(new Rect(220, 60, 250, 250), panel);
+        // Nothing chosen shows an empty detail, not the catalogue's name for nothing.
+        if (choser == 0)
+        {
+            return;
+        }
+
         Gui.Label(new Rect(230, iconY, 300, 50), obj_data.item_icon);
         Gui.Label(new Rect(nameX, 40, 300, 50), obj_data.item_name);
         Gui.Label(new Rect(240, 80, 200, 300), obj_data.item_describe);

@@ -118,10 +118,15 @@ public sealed partial class rest
         print_my_Onweapon(130, -280);
         print_my_weapon(190, -140);
         Gui.Skin = skin;
-        obj_data.GetData_equip(IsOnWear ? data.myweapon[pack_num] : data.myequip[pack_num]);
-        Gui.Label(new Rect(155, 230, 50, 50), obj_data.item_icon);
-        Gui.Label(new Rect(180, 285, 170, 60), obj_data.item_name);
-        Gui.Label(new Rect(180, 325, 170, 300), obj_data.item_describe);
+        int shown = IsOnWear ? data.myweapon[pack_num] : data.myequip[pack_num];
+        obj_data.GetData_equip(shown);
+        // An empty slot shows an empty detail, not the catalogue's name for nothing.
+        if (shown != 0)
+        {
+            Gui.Label(new Rect(155, 230, 50, 50), obj_data.item_icon);
+            Gui.Label(new Rect(180, 285, 170, 60), obj_data.item_name);
+            Gui.Label(new Rect(180, 325, 170, 300), obj_data.item_describe);
+        }
         if (Gui.Button(new Rect(360, 280, 100, 30), IsOnWear ? "脫下" : "穿著"))
         {
             if (IsOnWear)

@@ -39,6 +39,21 @@ public sealed class FrameLayoutTests
     }
 
     [Theory]
+    [MemberData(nameof(Views))]
+    public void Nothing_chosen_shows_an_empty_detail_never_the_catalogues_word_for_nothing(string[] path)
+    {
+        rig.Enter();
+        foreach (string button in path)
+        {
+            Host.ClickButton(button);
+        }
+
+        Host.Frames();
+
+        Assert.DoesNotContain(Host.DrawList, c => c.Text == "no_item");
+    }
+
+    [Theory]
     [InlineData("道具店", 15f, 305f)]
     [InlineData("武器店", 15f, 305f)]
     public void The_bag_frame_keeps_its_own_shape_from_the_rectangles_corner(string shop, float x, float y)
