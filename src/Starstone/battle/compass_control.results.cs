@@ -44,6 +44,8 @@ public sealed partial class compass_control
     private readonly label_text expText = new("獲得經驗值: ");
     private readonly label_text levelText = new("等級提升!! 等級為:");
     private readonly label_text moneyText = new("獲得金錢: ");
+    public const string NothingDropped = "無";
+
     private string itemsLabel = "獲得物品: ";
 
     private int StageExp => stage_set?.stage_exp ?? 0;
@@ -83,7 +85,8 @@ public sealed partial class compass_control
             }
         }
 
-        itemsLabel = "獲得物品: " + GetItemList;
+        // A stage with nothing dropped says so instead of leaving the line blank.
+        itemsLabel = "獲得物品: " + (GetItemList.Length == 0 ? NothingDropped : GetItemList);
     }
 
     public void GetItem(int type, int number, int chance)

@@ -74,6 +74,8 @@ public sealed class StageTests
         Assert.True(Host.Shows("獲得金錢: 10"));
         Assert.Equal((20, 10), (Data.my_exp + 10, Data.money));
         Assert.True(Host.Shows("等級提升!! 等級為:2"));
+        string drops = Compass.GetItemList.Length == 0 ? compass_control.NothingDropped : Compass.GetItemList;
+        Assert.True(Host.Shows("獲得物品: " + drops));
 
         Host.ClickButton("確認");
         Host.Frames();
