@@ -130,8 +130,11 @@ public static class Gallery
         ("21-skills", d =>
         {
             Town(d);
+            d.Game.data.AddSkill(22);
             d.ClickButton("狀態");
             d.ClickButton("技能");
+            d.Game.skill_data.GetSkill(25);
+            d.ClickButton(d.Game.skill_data.skill_name);
         }),
         ("22-battle", Battle),
         ("23-battle-move", d =>

@@ -15,6 +15,8 @@ public sealed partial class rest
         [[12, 13], [14, 15, 18, 19], [16, 17, 20, 21]],
     ];
 
+    private static readonly Color LockedTint = Color.White.WithAlpha(0.45f);
+
     public int x, y;
 
     private void SkillTab()
@@ -26,9 +28,17 @@ public sealed partial class rest
         Gui.Label(new Rect(35, 285, 320, 300), skill_data.skill_describe);
         Gui.Label(new Rect(35, 430, 320, 100), skill_data.skill_need);
         TabButtons();
-        if (choser != 0 && !data.checkSkill(choser) && Gui.Button(new Rect(360, 280, 100, 30), "學習技能"))
+        // "學習技能" only when it can be learned now; otherwise the reason stands in its place.
+        if (choser != 0 && !data.checkSkill(choser))
         {
-            Learn();
+            if (WhyNot() is { } why)
+            {
+                Gui.Label(new Rect(360, 280, 120, 60), why);
+            }
+            else if (Gui.Button(new Rect(360, 280, 100, 30), "學習技能"))
+            {
+                Learn();
+            }
         }
 
         print_skill(data.my_job);
@@ -37,10 +47,10 @@ public sealed partial class rest
     /// <summary>Uses the entry the grid left loaded on the previous pass, which is the selected skill's.</summary>
     private void Learn()
     {
-        if (data.my_skillPoint < skill_data.skill_point || !skill_data.SkCond(choser))
+        if (WhyNot() is { } why)
         {
             Log.Write("點數不足 或條件不足");
-            Engine.Tell(skill_data.SkCond(choser) ? NoSkillPointText : SkillLockedText + "（" + skill_data.skill_need + "）");
+            Engine.Tell(why);
             return;
         }
 
@@ -48,6 +58,17 @@ public sealed partial class rest
         Play(se_LUP);
         data.AddSkill(choser);
         Engine.Tell(LearnedText + skill_data.skill_name);
+    }
+
+    /// <summary>Why the loaded skill cannot be learned now, or null when it can.</summary>
+    private string? WhyNot()
+    {
+        if (!skill_data.SkCond(choser))
+        {
+            return SkillLockedText;
+        }
+
+        return data.my_skillPoint < skill_data.skill_point ? NoSkillPointText : null;
     }
 
     public void print_skill(int job)
@@ -66,7 +87,10 @@ public sealed partial class rest
             foreach (int id in grid[c])
             {
                 skill_data.GetSkill(id);
-                if (Gui.Button(new Rect(mar_x + x, mar_y + y, 100, 30), skill_data.skill_name))
+                // Learned skills are green, those open to learning navy, locked ones faded.
+                bool learned = data.checkSkill(id);
+                Gui.Color = learned || skill_data.SkCond(id) ? Color.White : LockedTint;
+                if (Gui.Button(new Rect(mar_x + x, mar_y + y, 100, 30), skill_data.skill_name, learned ? green_skin.Button : skin.Button))
                 {
                     choser = id;
                 }
@@ -75,6 +99,7 @@ public sealed partial class rest
             }
         }
 
+        Gui.Color = Color.White;
         skill_data.GetSkill(choser);
     }
 }

@@ -38,15 +38,44 @@ public sealed class SkillTests
         int cost = rig.Game.skill_data.skill_point;
         Host.ClickButton(skill);
         Host.Frames();
-        Host.ClickButton("學習技能");
-        Host.Frames();
+        // "學習技能" is offered only when the skill can be learned; otherwise the reason stands there.
+        Assert.Equal(learns, Host.Button("學習技能") != null);
+        if (learns)
+        {
+            Host.ClickButton("學習技能");
+            Host.Frames();
+            Assert.StartsWith(told, Host.Engine.Notice);
+            Host.Frames(130);
+            Assert.Null(Host.Engine.Notice);
+        }
+        else
+        {
+            Assert.NotNull(Host.Label(told));
+        }
 
         Assert.Equal(learns, Data.checkSkill(id));
         Assert.Equal(learns ? points - cost : points, Data.my_skillPoint);
-        Assert.Equal(!learns, Host.Engine.Log.Lines.Contains("點數不足 或條件不足"));
-        Assert.Null(learns ? Host.Button("學習技能") : null);
-        Assert.StartsWith(told, Host.Engine.Notice);
-        Host.Frames(130);
-        Assert.Null(Host.Engine.Notice);
+        Assert.Null(Host.Button("學習技能"));
+    }
+
+    [Fact]
+    public void The_grid_tells_learned_open_and_locked_skills_apart()
+    {
+        rig.Enter();
+        Data.my_job = 1;
+        Data.AddSkill(1);
+        Host.ClickButton("狀態");
+        Host.ClickButton("技能");
+        Host.Frames();
+
+        GuiCommand Of(int id)
+        {
+            rig.Game.skill_data.GetSkill(id);
+            return Host.Button(rig.Game.skill_data.skill_name)!.Value;
+        }
+
+        Assert.Equal(rig.Town.green_skin.Button, Of(1).Style);
+        Assert.Equal((rig.Town.skin.Button, 1f), (Of(2).Style, Of(2).Tint.A));
+        Assert.True(rig.Game.skill_data.SkCond(5) == false && Of(5).Tint.A < 1f, "a locked skill is faded");
     }
 }
