@@ -15,11 +15,6 @@ public static class Gallery
     public static readonly IReadOnlyList<(string Name, Action<GalleryDriver> SetUp)> Shots =
     [
         ("01-title", d => d.Frames(60)),
-        ("01b-title-quit-ask", d =>
-        {
-            d.ClickButton("離開遊戲");
-            d.Frames();
-        }),
         ("02-diary-empty", d => d.ClickButton("冒險日記")),
         ("03-diary-save", d =>
         {

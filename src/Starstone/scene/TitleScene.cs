@@ -43,10 +43,6 @@ public static class TitleScene
             posi = group.Child("posi"),
             camera_ = cameras,
         });
-        top.ask_dialog = new confirm_dialog { confirm = dialog_texts.TitleConfirm, cancel = dialog_texts.TitleCancel };
-        // Until it asks something, either answer only closes it.
-        top.ask_dialog.on_confirm = top.ask_dialog.on_cancel = top.ask_dialog.Close;
-        ConfirmScene.Add(group, controller, top.ask_dialog, content, "ui/esc_dialog_title", top.gui!);
         top.g_warrer = Figure(group, content, "g_warrer", top);
         top.g_shooter = Figure(group, content, "g_shooter", top);
         top.g_magic = Figure(group, content, "g_magic", top);

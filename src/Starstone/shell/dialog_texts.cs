@@ -17,6 +17,4 @@ public static class dialog_texts
     public const string OverwriteNote = "原本的記錄會被這次的冒險取代。";
     public const string SellQuestion = "要販售這件裝備嗎？";
     public const string SellNote = "將以半價賣出。";
-    public const string QuitQuestion = "要離開遊戲嗎？";
-    public const string QuitNote = "尚未存檔的進度將會遺失。";
 }

@@ -31,8 +31,6 @@ public sealed class topic_process : Behaviour
     /// <summary>The skin's style for the chosen sex and job.</summary>
     public const string ChosenStyle = "small_chosen";
 
-    /// <summary>Asks before the game is left; the title takes no press while it is open.</summary>
-    public confirm_dialog? ask_dialog;
     public Animator? my_ani;
     public My_data? mydata;
     public My_data? data;
@@ -86,7 +84,6 @@ public sealed class topic_process : Behaviour
     protected override void OnGui()
     {
         Gui.Matrix = GuiSpace.Screen;
-        Gui.Enabled = ask_dialog is not { IsOpen: true };
         if (gui != null)
         {
             Gui.Skin = gui;
@@ -229,14 +226,7 @@ public sealed class topic_process : Behaviour
 
         if (Gui.Button(new Rect(390, 360, 125, 50), "離開遊戲"))
         {
-            if (ask_dialog == null)
-            {
-                Display.Quit();
-            }
-            else
-            {
-                ask_dialog.Ask(dialog_texts.QuitQuestion, dialog_texts.QuitNote, Display.Quit);
-            }
+            Display.Quit();
         }
 
         if (Engine.Version.Length > 0)

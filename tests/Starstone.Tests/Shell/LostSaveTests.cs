@@ -1,4 +1,5 @@
 using Starstone.Core;
+using Starstone.Shell;
 using Starstone.Scene;
 using Starstone.Tests.Support;
 using Starstone.Tests.Town;
@@ -67,6 +68,8 @@ public sealed class LostSaveTests : IDisposable
         rig.Host.ClickButton("冒險日誌");
 
         rig.Host.ClickButton("刪除日記");
+        rig.Host.Frames();
+        rig.Host.ClickButton(dialog_texts.TitleConfirm);
         rig.Host.Frames();
 
         Assert.True(rig.Host.Shows("姓名: Ann"));

@@ -32,16 +32,6 @@ public class TitleTests
         Assert.Equal((960, 640, false), (display.Width, display.Height, display.FullScreen));
         Assert.False(display.QuitRequested);
         Host.ClickButton("離開遊戲");
-        Host.Frames();
-        // It asks first; "取消" keeps the game, "確定" ends it.
-        Assert.True(Host.Shows(Starstone.Shell.dialog_texts.QuitQuestion));
-        Host.ClickButton("開始旅程");
-        Assert.Equal(0, title.Top.process);
-        Host.ClickButton(Starstone.Shell.dialog_texts.TitleCancel);
-        Assert.False(display.QuitRequested);
-        Host.ClickButton("離開遊戲");
-        Host.Frames();
-        Host.ClickButton(Starstone.Shell.dialog_texts.TitleConfirm);
         Assert.True(display.QuitRequested);
     }
 
