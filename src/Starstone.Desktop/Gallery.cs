@@ -28,6 +28,13 @@ public static class Gallery
             d.ClickButton("法師");
             d.Frames(30);
         }),
+        ("04b-name-typing", d =>
+        {
+            d.ClickButton("開始旅程");
+            d.Frames(30);
+            d.TypeIntoField("星之冒險者阿爾法貝塔伽");
+            d.Frames(2);
+        }),
         ("05-opening", d =>
         {
             NewGame(d);

@@ -51,6 +51,15 @@ public sealed class GalleryDriver
         throw new InvalidOperationException($"no button \"{text}\"; the screen shows {string.Join(", ", Engine.Gui.DrawList.Where(c => c.Text != null).Select(c => c.Text))}");
     }
 
+    /// <summary>Clicks into the screen's text field and types <paramref name="text"/>.</summary>
+    public void TypeIntoField(string text)
+    {
+        Rect on = Engine.Gui.DrawList.First(c => c.Kind == GuiCommandKind.TextField).ScreenRect;
+        Click(new Vector2(on.X + on.Width / 2f, on.Y + on.Height / 2f));
+        Engine.Input.Type(text);
+        Frames();
+    }
+
     /// <summary>A state the shot needs; the gallery stops when it does not hold.</summary>
     public void Expect(bool holds, string what)
     {

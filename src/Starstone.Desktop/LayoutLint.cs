@@ -42,8 +42,10 @@ public sealed class LayoutLint(Fonts fonts)
                 float scale = command.Matrix.M11;
                 Rect frame = command.ScreenRect;
                 Rect inner = Inset(frame, style.Padding, scale);
-                foreach (Rect ink in Lines(command.Text, inner, style.FontSize * scale, style.Bold, style.Align, style.WordWrap))
+                foreach (Rect line in Lines(command.Text, inner, style.FontSize * scale, style.Bold, style.Align, style.WordWrap))
                 {
+                    // Clipped text (a text field) shows only what lies inside its box.
+                    Rect ink = style.Clip ? Clipped(line, inner) : line;
                     // A label with no background has no frame to leave; only the screen bounds it.
                     bool framed = command.State?.Background != null || command.Kind != GuiCommandKind.Label;
                     if (framed && !style.Clip && !Inside(ink, frame))
@@ -125,6 +127,13 @@ public sealed class LayoutLint(Fonts fonts)
             Bounds ink = font.TextBounds(lines[i], new Microsoft.Xna.Framework.Vector2(MathF.Round(x), MathF.Round(top + i * font.LineHeight)));
             yield return new Rect(ink.X, ink.Y, ink.X2 - ink.X, ink.Y2 - ink.Y);
         }
+    }
+
+    private static Rect Clipped(Rect ink, Rect box)
+    {
+        float left = MathF.Max(ink.X, box.X);
+        float top = MathF.Max(ink.Y, box.Y);
+        return new Rect(left, top, MathF.Max(0f, MathF.Min(ink.Right, box.Right) - left), MathF.Max(0f, MathF.Min(ink.Bottom, box.Bottom) - top));
     }
 
     private static Rect Inset(Rect area, Insets padding, float scale) => new(

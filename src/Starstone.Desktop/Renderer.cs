@@ -28,7 +28,11 @@ public sealed class Renderer : IDisposable
     private readonly List<Ranked<SpriteRenderer>> cameraSprites = new(256);
     private readonly List<(Camera Camera, SpriteRenderer Sprite)> worldSprites = new(256);
     private readonly List<Ranked<Component>> screenItems = new(256);
+    // The caret shows for half a second, then hides for half a second.
+    private const long CaretBlinkFrames = 30;
+
     private Letterbox box;
+    private long frame;
     private Display screen = null!;
     private Cover cover;
 
@@ -56,6 +60,7 @@ public sealed class Renderer : IDisposable
     {
         box = letterbox;
         screen = engine.Display;
+        frame = engine.Time.FrameCount;
         CollectWorld(engine);
         CollectScreenItems(engine);
         IReadOnlyList<GuiCommand> gui = engine.Gui.DrawList;
@@ -346,19 +351,44 @@ public sealed class Renderer : IDisposable
                 DrawFramed(command.Picture, ToWindow(command.PictureScreenRect), scale, Tint(tint));
             }
 
-            if (!string.IsNullOrEmpty(command.Text))
+            CoreColor textColor = state.TextColor with { A = state.TextColor.A * tint.A };
+            if (command.Kind == GuiCommandKind.TextField)
             {
-                CoreColor textColor = state.TextColor with { A = state.TextColor.A * tint.A };
-                DrawClippedText(command.Text, inner, style, scale, textColor);
+                DrawField(command.Text ?? "", inner, style, scale, textColor, ReferenceEquals(state, style.Focused));
+            }
+            else if (!string.IsNullOrEmpty(command.Text))
+            {
+                DrawClippedText(command.Text, inner, style, style.Align, scale, textColor);
             }
         }
     }
 
-    private void DrawClippedText(string text, Rect area, GuiStyle style, float scale, CoreColor color)
+    /// <summary>A text field's text, its end kept in view once it is wider than the field, and a blinking caret while the field has the keyboard.</summary>
+    private void DrawField(string text, Rect area, GuiStyle style, float scale, CoreColor color, bool focused)
+    {
+        DynamicSpriteFont font = fonts.Get(style.FontSize * scale, style.Bold);
+        float caret = MathF.Max(1f, MathF.Round(scale));
+        float width = text.Length == 0 ? 0f : font.MeasureString(text).X;
+        Rect room = area with { Width = area.Width - 2f * caret };
+        bool overflows = width > room.Width;
+        if (text.Length > 0)
+        {
+            DrawClippedText(text, room, style, overflows ? TextAlign.MiddleRight : style.Align, scale, color);
+        }
+
+        if (focused && frame / CaretBlinkFrames % 2 == 0)
+        {
+            float x = overflows ? room.Right : HorizontalStart(style.Align, room, width) + width;
+            float height = font.LineHeight * 0.8f;
+            batch.Draw(pixel, Snap(x + caret, area.Y + (area.Height - height) / 2f, x + 2f * caret, area.Y + (area.Height + height) / 2f), Tint(color));
+        }
+    }
+
+    private void DrawClippedText(string text, Rect area, GuiStyle style, TextAlign align, float scale, CoreColor color)
     {
         if (!style.Clip)
         {
-            DrawText(text, area, style.FontSize * scale, style.Bold, style.Align, style.WordWrap, Tint(color), style.Outline);
+            DrawText(text, area, style.FontSize * scale, style.Bold, align, style.WordWrap, Tint(color), style.Outline);
             return;
         }
 
@@ -367,7 +397,7 @@ public sealed class Renderer : IDisposable
             new Rectangle((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height)),
             device.Viewport.Bounds);
         Begin(Scissored);
-        DrawText(text, area, style.FontSize * scale, style.Bold, style.Align, style.WordWrap, Tint(color), style.Outline);
+        DrawText(text, area, style.FontSize * scale, style.Bold, align, style.WordWrap, Tint(color), style.Outline);
         batch.End();
         Begin();
     }

@@ -28,6 +28,8 @@ public sealed class topic_process : Behaviour
     public SoundClip? chose;
     public SceneObject? topic_ani;
 
+    public const string NameRefusedText = "名字不能使用表情符號等特殊字元";
+
     /// <summary>The skin's style for the chosen sex and job.</summary>
     public const string ChosenStyle = "small_chosen";
 
@@ -239,7 +241,7 @@ public sealed class topic_process : Behaviour
     {
         My_data record = mydata!;
         Gui.Label(new Rect(10, 10, 100, 30), "姓名");
-        stringToEdit = Gui.TextField(new Rect(50, 10, 100, 20), stringToEdit, NameLength);
+        stringToEdit = Refused(Gui.TextField(new Rect(50, 10, 100, 20), stringToEdit, NameLength));
         Gui.Label(new Rect(155, 8, 210, 30), "(中文可貼上填入)");
         Gui.Label(new Rect(10, 40, 100, 30), "性別");
         if (Gui.Button(new Rect(50, 40, 50, 25), "男", SmallOf(record.my_sex == 1)) && !display)
@@ -264,6 +266,18 @@ public sealed class topic_process : Behaviour
         print_job(record);
         print_points(record);
         print_form_buttons(record);
+    }
+
+    /// <summary>The name without the characters beyond the font (emoji and the like), saying why they went.</summary>
+    private string Refused(string typed)
+    {
+        if (!typed.Any(char.IsSurrogate))
+        {
+            return typed;
+        }
+
+        Engine.Tell(NameRefusedText);
+        return new string([.. typed.Where(c => !char.IsSurrogate(c))]);
     }
 
     private void print_job(My_data record)

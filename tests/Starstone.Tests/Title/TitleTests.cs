@@ -245,6 +245,19 @@ public class TitleTests
         Assert.Equal(title.Top.stringToEdit, title.NameField.Text);
     }
 
+    [Theory]
+    [InlineData("星😀雨", "星雨")]
+    [InlineData("😀", "")]
+    public void The_name_field_refuses_what_the_font_cannot_draw_and_says_why(string typed, string kept)
+    {
+        Host.ClickButton("開始旅程");
+        title.TypeName(typed);
+        Host.Frames();
+
+        Assert.Equal(kept, title.Top.stringToEdit);
+        Assert.True(Host.Shows(topic_process.NameRefusedText));
+    }
+
     [Fact]
     public void An_empty_name_becomes_the_default_so_the_save_can_be_found()
     {
