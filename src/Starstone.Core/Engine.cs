@@ -17,12 +17,14 @@ public sealed class Engine
     private double noticeUntil;
     private double retryWriteAt;
     private bool quitAsked;
+    private bool pausedFrame;
 
     public Engine(IKeyValueStore store, ISoundOutput sound, ulong seed, Display display)
     {
         Display = display;
         Store = store;
-        Sound = sound;
+        Mixer = new SoundMixer(sound);
+        Sound = Mixer;
         Random = new GameRandom(seed);
         Input = new InputState();
         Gui = new Gui(Input);
@@ -49,6 +51,30 @@ public sealed class Engine
 
     /// <summary>The program's version as the host knows it ("" in tests); the title shows it small.</summary>
     public string Version { get; set; } = "";
+
+    /// <summary>The player's volumes, applied to every sound the game makes.</summary>
+    public SoundMixer Mixer { get; }
+
+    /// <summary>Where the options are kept; the host sets it before the game is assembled.</summary>
+    public ISettingsStore Settings { get; set; } = new MemorySettingsStore();
+
+    /// <summary>
+    /// Set by the options panel while it is open. A paused frame advances nothing: no press
+    /// reaches the scene, no routine but a <see cref="Behaviour.RunsWhilePaused"/> one runs,
+    /// no animator moves and the game's clock stands; the last picture stays on screen.
+    /// </summary>
+    public bool PausedByGame { get; set; }
+
+    /// <summary>The host says the window lost the keyboard focus; that pauses too.</summary>
+    public bool FocusLost { get; set; }
+
+    public bool Paused => PausedByGame || FocusLost;
+
+    /// <summary>Frames stepped, paused ones included: what a scripted tool run counts.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Game frames per host tick (2 plays a battle twice as fast, every frame still run).</summary>
+    public int FramesPerTick { get; set; } = 1;
 
     /// <summary>The one line shown to the player when the store could not be written.</summary>
     public string SaveFailedText { get; set; } = "Could not save the game.";
@@ -80,8 +106,27 @@ public sealed class Engine
         noticeUntil = Time.Seconds + RetryWriteSeconds;
     }
 
+    /// <summary>One tick of the host: <see cref="FramesPerTick"/> frames, or one paused frame.</summary>
+    public void Tick()
+    {
+        int frames = Paused ? 1 : Math.Max(1, FramesPerTick);
+        for (int i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
     public void Step()
     {
+        StepCount++;
+        pausedFrame = Paused;
+        if (pausedFrame)
+        {
+            StepPaused();
+            return;
+        }
+
+        Gui.Thaw();
         if (!Scene.Running)
         {
             Scene.Running = true;
@@ -106,6 +151,16 @@ public sealed class Engine
         PersistStore();
         FollowQuit();
         Time.Advance();
+        Input.EndFrame();
+    }
+
+    private void StepPaused()
+    {
+        Gui.Freeze();
+        Snapshot();
+        RunGui();
+        PersistStore();
+        FollowQuit();
         Input.EndFrame();
     }
 
@@ -304,14 +359,14 @@ public sealed class Engine
         {
             // The quit question is modal: the screens below are drawn but take no input.
             bool inert = AskingToQuit && pass == GuiPass.Input;
-            if (behaviour.IsActive && behaviour.Started && !inert)
+            if (!behaviour.RunsWhilePaused && !pausedFrame && behaviour.IsActive && behaviour.Started && !inert)
             {
                 Gui.ResetState();
                 behaviour.OnGui();
             }
         }
 
-        if (Notice != null)
+        if (Notice != null && !pausedFrame)
         {
             Gui.ResetState();
             Gui.Label(new Rect(0, Display.DesignHeight - 48, Display.DesignWidth, 40), Notice, NoticeStyle);
@@ -321,6 +376,17 @@ public sealed class Engine
         {
             Gui.ResetState();
             AskQuit();
+        }
+
+        // What comes after the mark is drawn over the game and left out of the picture a pause keeps.
+        Gui.MarkFreeze();
+        foreach (Behaviour behaviour in guiOrder)
+        {
+            if (behaviour.RunsWhilePaused && behaviour.IsActive && behaviour.Started && !(AskingToQuit && pass == GuiPass.Input))
+            {
+                Gui.ResetState();
+                behaviour.OnGui();
+            }
         }
 
         Gui.EndPass();

@@ -9,6 +9,8 @@ namespace Starstone.Core;
 public sealed class InputState
 {
     private readonly System.Text.StringBuilder typed = new();
+    private readonly HashSet<GameKey> keys = [];
+    private readonly HashSet<GameKey> taken = [];
 
     /// <summary>Pointer position in design pixels, origin top-left.</summary>
     public Vector2 Pointer { get; set; }
@@ -21,7 +23,8 @@ public sealed class InputState
 
     public bool SpacePressed { get; private set; }
 
-    public bool EscapePressed { get; private set; }
+    /// <summary>Esc pressed this frame, whether or not a panel has taken it (<see cref="TakeKey"/>).</summary>
+    public bool EscapePressed => KeyPressed(GameKey.Escape);
 
     public int Backspaces { get; private set; }
 
@@ -32,6 +35,20 @@ public sealed class InputState
     public string Composition { get; set; } = "";
 
     public bool HasTyped => typed.Length > 0;
+
+    /// <summary>Held down now (the host keeps it up to date); Ctrl fast-forwards a chapter already read.</summary>
+    public bool ControlHeld { get; set; }
+
+    public void PressKey(GameKey key) => keys.Add(key);
+
+    /// <summary>Pressed this frame, whether or not something has taken it.</summary>
+    public bool KeyPressed(GameKey key) => keys.Contains(key);
+
+    /// <summary>
+    /// True once per press: the first panel that asks takes the key, so Esc closes only the
+    /// top one and the next panel down sees nothing.
+    /// </summary>
+    public bool TakeKey(GameKey key) => keys.Contains(key) && taken.Add(key);
 
     public void PressPointer(Vector2 at)
     {
@@ -49,7 +66,7 @@ public sealed class InputState
 
     public void PressSpace() => SpacePressed = true;
 
-    public void PressEscape() => EscapePressed = true;
+    public void PressEscape() => PressKey(GameKey.Escape);
 
     public void PressBackspace() => Backspaces++;
 
@@ -70,8 +87,9 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         SpacePressed = false;
-        EscapePressed = false;
         Backspaces = 0;
         typed.Clear();
+        keys.Clear();
+        taken.Clear();
     }
 }

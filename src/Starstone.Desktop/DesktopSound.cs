@@ -98,6 +98,14 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         stream.Play();
     }
 
+    public void SetMusicVolume(float volume)
+    {
+        if (stream != null)
+        {
+            stream.Volume = Math.Clamp(volume, 0f, 1f);
+        }
+    }
+
     public void Dispose()
     {
         StopMusic();

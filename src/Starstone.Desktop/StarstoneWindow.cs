@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using Starstone.Core;
 using Starstone.Scene;
 using Starstone.Shell;
@@ -100,6 +101,7 @@ public sealed class StarstoneWindow : Game
         Engine running = engine!;
         ReadPointer(running.Input);
         ReadKeys(running.Input);
+        running.FocusLost = !IsActive && !ToolRun;
         if (gallery != null)
         {
             NextShot();
@@ -109,8 +111,8 @@ public sealed class StarstoneWindow : Game
 
         if (ToolRun)
         {
-            script?.Apply(running.Time.FrameCount, running.Input);
-            running.Step();
+            script?.Apply(running.StepCount, running.Input);
+            running.Tick();
         }
         else
         {
@@ -137,7 +139,7 @@ public sealed class StarstoneWindow : Game
             gallery.Record(GraphicsDevice, renderer);
         }
 
-        if (options.Frames > 0 && engine!.Time.FrameCount >= options.Frames)
+        if (options.Frames > 0 && engine!.StepCount >= options.Frames)
         {
             if (options.Screenshot != null)
             {
@@ -198,7 +200,7 @@ public sealed class StarstoneWindow : Game
         early.Write($"data folder: {dataFolder ?? "none"}; log: {logFile.FilePath ?? "terminal only"}");
         playerStore = PlayerStore.Open(dataFolder, early);
         sound = DesktopSound.Open(assets, early);
-        Engine made = new(playerStore.Store, sound, options.Seed, display) { Version = ProgramVersion.Short };
+        Engine made = new(playerStore.Store, sound, options.Seed, display) { Version = ProgramVersion.Short, Settings = dataFolder == null ? new MemorySettingsStore() : new SettingsFile(dataFolder, early) };
         foreach (string line in early.Lines)
         {
             made.Log.Write(line);
@@ -238,7 +240,7 @@ public sealed class StarstoneWindow : Game
         int frames = 0;
         while (accumulated >= FrameTime.Step && frames < MaxCatchUpFrames)
         {
-            running.Step();
+            running.Tick();
             accumulated -= FrameTime.Step;
             frames++;
         }
@@ -306,11 +308,13 @@ public sealed class StarstoneWindow : Game
                 case SdlKeys.V when pressed.Control:
                     input.Type(Sdl.Clipboard());
                     break;
-                case SdlKeys.F11:
-                    ToggleFullScreen();
+                case int key when SdlKeys.Game(key) is GameKey game:
+                    input.PressKey(game);
                     break;
             }
         }
+
+        input.ControlHeld = Keyboard.GetState() is var keys && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl));
     }
 
     /// <summary>Applies a display mode the game asked for; the player's own resizing is left alone otherwise.</summary>
@@ -322,24 +326,15 @@ public sealed class StarstoneWindow : Game
             return;
         }
 
+        // Leaving full screen goes back to the size the player had dragged the window to.
+        Point size = appliedMode.FullScreen && !wanted.FullScreen ? windowedSize : new Point(wanted.Width, wanted.Height);
         appliedMode = wanted;
-        graphics.PreferredBackBufferWidth = wanted.Width;
-        graphics.PreferredBackBufferHeight = wanted.Height;
+        graphics.PreferredBackBufferWidth = size.X;
+        graphics.PreferredBackBufferHeight = size.Y;
         graphics.IsFullScreen = wanted.FullScreen;
         graphics.ApplyChanges();
     }
 
-    private void ToggleFullScreen()
-    {
-        bool toFull = !graphics.IsFullScreen;
-        if (!toFull)
-        {
-            graphics.PreferredBackBufferWidth = windowedSize.X;
-            graphics.PreferredBackBufferHeight = windowedSize.Y;
-        }
-
-        graphics.ToggleFullScreen();
-    }
 
     private void RememberWindowedSize()
     {

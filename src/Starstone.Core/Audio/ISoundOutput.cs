@@ -7,4 +7,7 @@ public interface ISoundOutput
 
     /// <summary>Loops <paramref name="clip"/> from now on, or stops the music for null.</summary>
     void SetMusic(SoundClip? clip, float volume);
+
+    /// <summary>Changes the level of the music playing now without starting it again.</summary>
+    void SetMusicVolume(float volume);
 }

@@ -10,4 +10,8 @@ public sealed class SilentSoundOutput : ISoundOutput
     public void SetMusic(SoundClip? clip, float volume)
     {
     }
+
+    public void SetMusicVolume(float volume)
+    {
+    }
 }

@@ -13,6 +13,9 @@ public sealed class Gui
     private readonly InputState input;
     private List<GuiCommand> building = new(256);
     private List<GuiCommand> shown = new(256);
+    private readonly List<GuiCommand> frozen = new(256);
+    private int freezeMark;
+    private bool isFrozen;
     private int activeId;
     private int focusId;
     private bool pressLanded;
@@ -197,6 +200,38 @@ public sealed class Gui
         if (pass == GuiPass.Repaint)
         {
             building.Clear();
+            building.AddRange(frozen);
+        }
+    }
+
+    /// <summary>Keeps the game's part of the last picture (up to the mark) on screen through a pause.</summary>
+    internal void Freeze()
+    {
+        if (isFrozen)
+        {
+            return;
+        }
+
+        isFrozen = true;
+        frozen.Clear();
+        for (int i = 0; i < freezeMark && i < shown.Count; i++)
+        {
+            frozen.Add(shown[i]);
+        }
+    }
+
+    internal void Thaw()
+    {
+        isFrozen = false;
+        frozen.Clear();
+    }
+
+    /// <summary>Where the game's own drawing of this repaint pass ends.</summary>
+    internal void MarkFreeze()
+    {
+        if (Pass == GuiPass.Repaint && !isFrozen)
+        {
+            freezeMark = building.Count;
         }
     }
 

@@ -10,11 +10,14 @@ namespace Starstone.Core;
 public sealed class HeadlessHost
 {
     /// <summary>A host for a game drawing on <paramref name="display"/>, which the game supplies with its screen size.</summary>
-    public HeadlessHost(Display display, ulong seed = 1, MemoryStore? store = null)
+    public HeadlessHost(Display display, ulong seed = 1, MemoryStore? store = null, MemorySettingsStore? settings = null)
     {
         Store = store ?? new MemoryStore();
-        Engine = new Engine(Store, Sound, seed, display);
+        Settings = settings ?? new MemorySettingsStore();
+        Engine = new Engine(Store, Sound, seed, display) { Settings = Settings };
     }
+
+    public MemorySettingsStore Settings { get; }
 
     public Engine Engine { get; }
 
@@ -30,6 +33,21 @@ public sealed class HeadlessHost
         {
             Engine.Step();
         }
+    }
+
+    /// <summary>Host ticks, as the window runs them: each is one frame, or two in a battle at double speed.</summary>
+    public void Ticks(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Engine.Tick();
+        }
+    }
+
+    public void Key(GameKey key)
+    {
+        Engine.Input.PressKey(key);
+        Ticks();
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false if it still fails after <paramref name="maxFrames"/>.</summary>
@@ -51,19 +69,19 @@ public sealed class HeadlessHost
     public void Press(Vector2 at)
     {
         Engine.Input.PressPointer(at);
-        Frames();
+        Ticks();
     }
 
     public void MoveTo(Vector2 at)
     {
         Engine.Input.Pointer = at;
-        Frames();
+        Ticks();
     }
 
     public void Release(Vector2 at)
     {
         Engine.Input.ReleasePointer(at);
-        Frames();
+        Ticks();
     }
 
     /// <summary>Press at the first point, pass through the others a frame each, release at the last.</summary>

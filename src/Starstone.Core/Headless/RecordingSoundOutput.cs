@@ -12,7 +12,16 @@ public sealed class RecordingSoundOutput : ISoundOutput
 
     public void Play(SoundClip clip, float volume) => played.Add(clip.Name);
 
-    public void SetMusic(SoundClip? clip, float volume) => Music = clip;
+    /// <summary>The level the music plays at now.</summary>
+    public float MusicVolume { get; private set; }
+
+    public void SetMusic(SoundClip? clip, float volume)
+    {
+        Music = clip;
+        MusicVolume = volume;
+    }
+
+    public void SetMusicVolume(float volume) => MusicVolume = volume;
 
     public int Count(string clipName) => played.Count(name => name == clipName);
 

@@ -17,6 +17,9 @@ public abstract class Behaviour : Component
 
     public bool IsActive => Enabled && Owner.ActiveInHierarchy;
 
+    /// <summary>Its GUI runs after the game's, also while the engine is paused (the options panel).</summary>
+    public virtual bool RunsWhilePaused => false;
+
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }

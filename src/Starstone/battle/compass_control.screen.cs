@@ -24,6 +24,9 @@ public sealed partial class compass_control
     private readonly label_text waitText = new("");
     private readonly label_text costText = new("消耗MP: ");
 
+    /// <summary>The battle menu is on screen and no stone is held.</summary>
+    public bool MenuShown => IsMonsterOn && !OnDialog && !battle_display && !is_push && now_process != stage_process && data.my_hp >= 1;
+
     protected override void OnGui()
     {
         Gui.Matrix = GuiSpace.Screen;
@@ -124,28 +127,29 @@ public sealed partial class compass_control
     /// <summary>The battle menu: its four buttons and the list that is open.</summary>
     private void print_menu()
     {
-        if (Gui.Button(new Rect(5, 465, 100, 30), "技能"))
+        if (Gui.Button(new Rect(5, 465, 100, 30), "技能") || Input.TakeKey(GameKey.Digit1))
         {
             ItemOn = false;
             SkillOn = true;
             choser = 0;
         }
 
-        if (Gui.Button(new Rect(105, 465, 100, 30), "物品"))
+        if (Gui.Button(new Rect(105, 465, 100, 30), "物品") || Input.TakeKey(GameKey.Digit2))
         {
             SkillOn = false;
             ItemOn = true;
             choser = 0;
         }
 
-        if (Gui.Button(new Rect(205, 465, 100, 30), "返回"))
+        // Esc closes an open list as "返回" does; with none open it is left for the options.
+        if (Gui.Button(new Rect(205, 465, 100, 30), "返回") || Input.TakeKey(GameKey.Digit3) || ((ItemOn || SkillOn) && Input.TakeKey(GameKey.Escape)))
         {
             ItemOn = false;
             SkillOn = false;
             choser = 0;
         }
 
-        if (Gui.Button(new Rect(547, 5, 65, 35), "撤退"))
+        if (Gui.Button(new Rect(547, 5, 65, 35), "撤退") || Input.TakeKey(GameKey.Digit4))
         {
             OnDialog = true;
             Esc_Dialog?.SetActive(true);

@@ -84,6 +84,8 @@ public sealed class StarstoneGame
 
     public pro_check pro_check { get; }
 
+    public OptionsPanel options { get; private set; } = null!;
+
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
         engine.SaveFailedText = SaveFailedText;
@@ -91,6 +93,7 @@ public sealed class StarstoneGame
         StarstoneGame game = new(engine, new GameContent(loader));
         Wiring.Connect(game);
         engine.QuitLook = (game.world_map.skin, game.Content.Picture("ui/esc_dialog_title"), Skins.Centred("quit_question", 18f));
+        game.options = OptionsScene.Build(game.Content, game);
 
         // At launch only the title is shown.
         foreach (SceneObject hidden in new[] { game.story.Owner, Root(game.world_map), Root(game.rest), game.battle.Group, game.battle.Board })

@@ -47,11 +47,11 @@ public sealed class confirm_dialog : Behaviour
         Gui.DrawTexture(new Rect(136, 140, 328, 188), picture);
         Gui.Label(new Rect(150, 185, 300, 40), question, question_style);
         Gui.Label(new Rect(150, 222, 300, 30), note, note_style);
-        if (Gui.Button(new Rect(165, 270, 125, 40), confirm))
+        if (Gui.Button(new Rect(165, 270, 125, 40), confirm) || Input.TakeKey(GameKey.Enter))
         {
             on_confirm();
         }
-        else if (Gui.Button(new Rect(310, 270, 125, 40), cancel))
+        else if (Gui.Button(new Rect(310, 270, 125, 40), cancel) || Input.TakeKey(GameKey.Escape))
         {
             on_cancel();
         }

@@ -101,7 +101,7 @@ public sealed class talk_state : Behaviour
         {
             press_updata();
         }
-        else if (Input.EscapePressed && InTutorial)
+        else if (InTutorial && Input.TakeKey(GameKey.Escape))
         {
             close_tutorial();
         }

@@ -7,9 +7,9 @@ namespace Starstone.Tests.Support;
 /// <summary>The real assembled game on the headless host, with the real assets, a memory store and a fixed seed.</summary>
 public sealed class GameRig
 {
-    public GameRig(ulong seed = 1, MemoryStore? store = null)
+    public GameRig(ulong seed = 1, MemoryStore? store = null, MemorySettingsStore? settings = null)
     {
-        Host = new HeadlessHost(GuiSpace.NewDisplay(), seed, store);
+        Host = new HeadlessHost(GuiSpace.NewDisplay(), seed, store, settings);
         Game = StarstoneGame.Assemble(Host.Engine, new HeadlessContent(AssetFolder.Locate()));
     }
 

@@ -1,0 +1,105 @@
+using System.Text.Json;
+
+namespace Starstone.Core;
+
+/// <summary>
+/// The options in <c>settings.json</c> beside the save, written the way the save is: a temporary
+/// file flushed to disk, then renamed over the old one. A damaged file is named in the log and
+/// the defaults are used; it is replaced only when the player next changes an option.
+/// </summary>
+public sealed class SettingsFile : ISettingsStore
+{
+    public const string FileName = "settings.json";
+
+    private readonly DebugLog log;
+
+    public SettingsFile(string folder, DebugLog log)
+    {
+        FilePath = Path.Combine(folder, FileName);
+        this.log = log;
+    }
+
+    public string FilePath { get; }
+
+    public GameSettings Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return new GameSettings();
+        }
+
+        try
+        {
+            return Parse(File.ReadAllBytes(FilePath));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+            log.Write($"settings: {FilePath} is unreadable, using the defaults: {error.Message}");
+            return new GameSettings();
+        }
+    }
+
+    public bool Save(GameSettings settings)
+    {
+        string temporary = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (FileStream stream = new(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(ToJson(settings));
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, FilePath, overwrite: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"settings: could not write {FilePath}: {error.Message}");
+            File.Delete(temporary);
+            return false;
+        }
+    }
+
+    public static byte[] ToJson(GameSettings settings)
+    {
+        using MemoryStream bytes = new();
+        using (Utf8JsonWriter json = new(bytes, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("musicVolume", settings.MusicVolume);
+            json.WriteNumber("effectsVolume", settings.EffectsVolume);
+            json.WriteBoolean("muted", settings.Muted);
+            json.WriteBoolean("fullScreen", settings.FullScreen);
+            json.WriteNumber("battleSpeed", settings.BattleSpeed);
+            json.WriteBoolean("showAssists", settings.ShowAssists);
+            json.WriteEndObject();
+        }
+
+        return bytes.ToArray();
+    }
+
+    /// <summary>Missing entries keep their defaults, so a file from an older game still loads.</summary>
+    public static GameSettings Parse(byte[] utf8)
+    {
+        using JsonDocument document = JsonDocument.Parse(utf8);
+        JsonElement root = document.RootElement;
+        GameSettings defaults = new();
+        return new GameSettings
+        {
+            MusicVolume = Int(root, "musicVolume", defaults.MusicVolume),
+            EffectsVolume = Int(root, "effectsVolume", defaults.EffectsVolume),
+            Muted = Bool(root, "muted", defaults.Muted),
+            FullScreen = Bool(root, "fullScreen", defaults.FullScreen),
+            BattleSpeed = Int(root, "battleSpeed", defaults.BattleSpeed),
+            ShowAssists = Bool(root, "showAssists", defaults.ShowAssists),
+        }.Clamped();
+    }
+
+    private static int Int(JsonElement root, string name, int fallback) =>
+        root.TryGetProperty(name, out JsonElement value) && value.TryGetInt32(out int number) ? number : fallback;
+
+    private static bool Bool(JsonElement root, string name, bool fallback) =>
+        root.TryGetProperty(name, out JsonElement value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : fallback;
+}

@@ -1,0 +1,74 @@
+using Starstone.Core;
+using Starstone.Shell;
+
+namespace Starstone.Scene;
+
+/// <summary>
+/// The options panel, over every screen and the dialogue window, in no screen group; it opens
+/// where the screen shown has nothing of its own open.
+/// </summary>
+public static class OptionsScene
+{
+    public const int PanelGuiOrder = DialogueScene.WindowGuiOrder + 100;
+
+    public static OptionsPanel Build(GameContent content, StarstoneGame game)
+    {
+        SceneObject holder = game.Engine.Scene.Add(new SceneObject("options") { GuiOrder = PanelGuiOrder });
+        OptionsPanel options = holder.Add(new OptionsPanel
+        {
+            skin = Skins.Normal(content),
+            panel = Skins.Frame(content, "ui/panel", 20),
+            title_style = Skins.Centred("options_title", 22f),
+            value_style = Skins.Centred("options_value", 18f),
+            notice_style = Notice(content),
+            open_style = OpenButton(content),
+            may_open = () => NothingOpen(game),
+            in_battle = () => game.cameras.camera_battle!.ActiveSelf,
+        });
+        options.Load(game.Engine);
+        return options;
+    }
+
+    /// <summary>The screens the panel opens from, each only with nothing of its own open.</summary>
+    private static bool NothingOpen(StarstoneGame game)
+    {
+        camera_switch cameras = game.cameras;
+        if (game.dialogue.Window.ActiveSelf)
+        {
+            return false;
+        }
+
+        if (cameras.camera_topic!.ActiveSelf)
+        {
+            return cameras.camera_topic.GetInChildren<Title.topic_process>()!.process == 0;
+        }
+
+        if (cameras.camera_world!.ActiveSelf)
+        {
+            return game.world_map.location == 0 && !game.world_map.OnDialog && !game.world_map.OnTalk;
+        }
+
+        if (cameras.camera_rest!.ActiveSelf)
+        {
+            return game.rest.chose_process == 0 && !game.rest.Now_talk;
+        }
+
+        return cameras.camera_battle!.ActiveSelf && game.compass.MenuShown && !game.compass.ItemOn && !game.compass.SkillOn;
+    }
+
+    private static GuiStyle OpenButton(GameContent content)
+    {
+        GuiStyle style = Skins.Normal(content).Button;
+        style.FontSize = 13f;
+        style.Border = new Insets(10, 10, 10, 10);
+        return style;
+    }
+
+    private static GuiStyle Notice(GameContent content)
+    {
+        GuiStyle style = Skins.Centred("options_notice", 18f);
+        style.Border = new Insets(20, 20, 20, 20);
+        style.Normal.Background = content.Picture("ui/panel");
+        return style;
+    }
+}
