@@ -57,7 +57,7 @@ public sealed class SettingsFile : ISettingsStore
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log.Write($"settings: could not write {FilePath}: {error.Message}");
-            File.Delete(temporary);
+            TryDelete(temporary);
             return false;
         }
     }
@@ -83,7 +83,9 @@ public sealed class SettingsFile : ISettingsStore
     /// <summary>Missing entries keep their defaults, so a file from an older game still loads.</summary>
     public static GameSettings Parse(byte[] utf8)
     {
-        using JsonDocument document = JsonDocument.Parse(utf8);
+        // A file saved by a Windows editor starts with a byte order mark the parser refuses.
+        ReadOnlyMemory<byte> text = utf8.AsSpan().StartsWith("\uFEFF"u8) ? utf8.AsMemory(3) : utf8;
+        using JsonDocument document = JsonDocument.Parse(text);
         JsonElement root = document.RootElement;
         GameSettings defaults = new();
         return new GameSettings
@@ -102,4 +104,16 @@ public sealed class SettingsFile : ISettingsStore
 
     private static bool Bool(JsonElement root, string name, bool fallback) =>
         root.TryGetProperty(name, out JsonElement value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : fallback;
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was written there, or it goes with the next write.
+        }
+    }
 }
