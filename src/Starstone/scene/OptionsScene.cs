@@ -20,6 +20,7 @@ public static class OptionsScene
             panel = Skins.Frame(content, "ui/panel", 20),
             title_style = Skins.Centred("options_title", 22f),
             value_style = Skins.Centred("options_value", 18f),
+            row_style = Row(),
             notice_style = Notice(content),
             open_style = OpenButton(content),
             may_open = () => NothingOpen(game),
@@ -54,6 +55,13 @@ public static class OptionsScene
         }
 
         return cameras.camera_battle!.ActiveSelf && game.compass.MenuShown && !game.compass.ItemOn && !game.compass.SkillOn;
+    }
+
+    private static GuiStyle Row()
+    {
+        GuiStyle style = Skins.Centred("options_row", 16f);
+        style.Align = TextAlign.MiddleLeft;
+        return style;
     }
 
     private static GuiStyle OpenButton(GameContent content)

@@ -38,6 +38,7 @@ public sealed class OptionsPanel : Behaviour
     public GuiStyle panel = null!;
     public GuiStyle title_style = null!;
     public GuiStyle value_style = null!;
+    public GuiStyle row_style = null!;
     public GuiStyle notice_style = null!;
     public GuiStyle open_style = null!;
 
@@ -153,7 +154,7 @@ public sealed class OptionsPanel : Behaviour
 
     private int Volume(ref int y, string name, int value)
     {
-        Gui.Label(new Rect(RowX, y, 110, 32), name);
+        Gui.Label(new Rect(RowX, y, 110, 32), name, row_style);
         if (Gui.Button(new Rect(RowX + 110, y, 40, 32), LessText))
         {
             value -= VolumeStep;
@@ -171,7 +172,7 @@ public sealed class OptionsPanel : Behaviour
 
     private bool Toggle(ref int y, string name, bool value, string on, string off)
     {
-        Gui.Label(new Rect(RowX, y, 110, 32), name);
+        Gui.Label(new Rect(RowX, y, 110, 32), name, row_style);
         bool pressed = Gui.Button(new Rect(RowX + 110, y, 150, 32), value ? on : off);
         y += RowStep;
         return pressed ? !value : value;
