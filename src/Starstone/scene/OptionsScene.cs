@@ -9,6 +9,10 @@ namespace Starstone.Scene;
 /// </summary>
 public static class OptionsScene
 {
+    private static readonly Color Navy = Color.FromRgb(0x1B2A4A);
+    private static readonly Color Cream = Color.FromRgb(0xFFF6E0);
+    private static readonly Color Gold = Color.FromRgb(0xF7C948);
+
     public const int PanelGuiOrder = DialogueScene.WindowGuiOrder + 100;
 
     public static OptionsPanel Build(GameContent content, StarstoneGame game)
@@ -22,7 +26,7 @@ public static class OptionsScene
             value_style = Skins.Centred("options_value", 18f),
             row_style = Row(),
             notice_style = Notice(content),
-            open_style = OpenButton(content),
+            open_style = OpenButton(),
             may_open = () => NothingOpen(game),
             in_battle = () => game.cameras.camera_battle!.ActiveSelf,
         });
@@ -64,13 +68,20 @@ public static class OptionsScene
         return style;
     }
 
-    private static GuiStyle OpenButton(GameContent content)
+    /// <summary>
+    /// Bold outlined text with no picture behind it: drawn last on every screen, a picture would
+    /// cost each of them two more draw calls, text in the font already in use costs none.
+    /// </summary>
+    private static GuiStyle OpenButton() => new("options_open")
     {
-        GuiStyle style = Skins.Normal(content).Button;
-        style.FontSize = 13f;
-        style.Border = new Insets(10, 10, 10, 10);
-        return style;
-    }
+        FontSize = 15f,
+        Bold = true,
+        Align = TextAlign.MiddleCenter,
+        Outline = Navy,
+        Normal = new GuiStyleState { TextColor = Cream },
+        Hover = new GuiStyleState { TextColor = Gold },
+        Active = new GuiStyleState { TextColor = Gold },
+    };
 
     private static GuiStyle Notice(GameContent content)
     {
