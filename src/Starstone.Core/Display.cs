@@ -34,4 +34,11 @@ public sealed class Display
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The window's close button was pressed: the game quits or asks first.</summary>
+    public bool CloseAsked { get; private set; }
+
+    public void AskClose() => CloseAsked = true;
+
+    public void CancelClose() => CloseAsked = false;
 }

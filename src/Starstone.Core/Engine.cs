@@ -158,10 +158,27 @@ public sealed class Engine
     {
         Gui.Freeze();
         Snapshot();
+        StartPauseExempt();
         RunGui();
         PersistStore();
         FollowQuit();
         Input.EndFrame();
+    }
+
+    /// <summary>A panel shown during a pause (a question over it) starts then, the rest of the game waits.</summary>
+    private void StartPauseExempt()
+    {
+        foreach (SceneObject node in frameObjects)
+        {
+            for (int i = 0; i < node.Components.Count; i++)
+            {
+                if (node.Components[i] is Behaviour { IsActive: true, Started: false, RunsWhilePaused: true } behaviour)
+                {
+                    behaviour.Started = true;
+                    behaviour.Start();
+                }
+            }
+        }
     }
 
     /// <summary>Writes the store now (the host calls this on exit).</summary>

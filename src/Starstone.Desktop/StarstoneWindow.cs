@@ -161,8 +161,8 @@ public sealed class StarstoneWindow : Game
     {
         if (engine != null && !ToolRun && !engine.ReadyToQuit)
         {
-            // The window's close button: the engine writes the store, or asks the player first.
-            engine.RequestQuit();
+            // The close button: the game asks first when the adventure is not all in the diary, then writes the store.
+            engine.Display.AskClose();
             args.Cancel = true;
             return;
         }

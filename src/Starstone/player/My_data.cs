@@ -159,9 +159,11 @@ public sealed class My_data : Behaviour
         _ => null,
     };
 
-    public void save()
+    public void save() => save_to(Store);
+
+    /// <summary>The save slot's entries written into <paramref name="store"/>; the quit guard compares them with the diary's.</summary>
+    public void save_to(IKeyValueStore store)
     {
-        IKeyValueStore store = Store;
         store.SetString("my_name", UrlText.Escape(my_name));
         store.SetInt("SheildSword", ef_SheildSword ? 1 : 0);
         store.SetInt("GodBlood", ef_GodBlood ? 1 : 0);

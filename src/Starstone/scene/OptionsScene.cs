@@ -34,6 +34,37 @@ public static class OptionsScene
         return options;
     }
 
+    /// <summary>The close button's question, over the options and everything else.</summary>
+    public static QuitGuard BuildQuitGuard(GameContent content, StarstoneGame game)
+    {
+        SceneObject holder = game.Engine.Scene.Add(new SceneObject("quit_guard") { GuiOrder = PanelGuiOrder + 1 });
+        SceneObject dialog = holder.Child("quit_dialog");
+        dialog.GuiOrder = PanelGuiOrder + 2;
+        QuitGuard guard = holder.Add(new QuitGuard
+        {
+            data = game.data,
+            dialog = dialog,
+            options = game.options,
+            in_play = () => !game.title.myself!.ActiveSelf,
+        });
+        dialog.Add(new confirm_dialog
+        {
+            question = dialog_texts.QuitQuestion,
+            note = dialog_texts.QuitNote,
+            confirm = dialog_texts.QuitConfirm,
+            cancel = dialog_texts.QuitCancel,
+            on_confirm = guard.Leave,
+            on_cancel = guard.Stay,
+            over_pause = true,
+            picture = content.Picture("ui/esc_dialog_title"),
+            skin = Skins.Normal(content),
+            question_style = Skins.Centred("dialog_question", 20f),
+            note_style = Skins.Centred("dialog_note", 14f),
+        });
+        dialog.SetActive(false);
+        return guard;
+    }
+
     /// <summary>The screens the panel opens from, each only with nothing of its own open.</summary>
     private static bool NothingOpen(StarstoneGame game)
     {

@@ -22,6 +22,11 @@ public sealed class confirm_dialog : Behaviour
     public GuiStyle question_style = null!;
     public GuiStyle note_style = null!;
 
+    /// <summary>Set for a question that must answer while the game is paused (quitting).</summary>
+    public bool over_pause;
+
+    public override bool RunsWhilePaused => over_pause;
+
     public bool IsOpen => Owner.ActiveSelf;
 
     public void Close() => Owner.SetActive(false);

@@ -17,4 +17,8 @@ public static class dialog_texts
     public const string OverwriteNote = "原本的記錄會被這次的冒險取代。";
     public const string SellQuestion = "要販售這件裝備嗎？";
     public const string SellNote = "將以半價賣出。";
+    public const string QuitQuestion = "要離開遊戲嗎？";
+    public const string QuitNote = "上次記錄之後的進度不在冒險日記裡，將會遺失。";
+    public const string QuitConfirm = "離開遊戲";
+    public const string QuitCancel = "繼續遊戲";
 }
