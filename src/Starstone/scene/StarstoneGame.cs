@@ -88,6 +88,8 @@ public sealed class StarstoneGame
 
     public QuitGuard quit_guard { get; private set; } = null!;
 
+    public BattleAssists assists { get; private set; } = null!;
+
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
     {
         engine.SaveFailedText = SaveFailedText;
@@ -97,6 +99,7 @@ public sealed class StarstoneGame
         engine.QuitLook = (game.world_map.skin, game.Content.Picture("ui/esc_dialog_title"), Skins.Centred("quit_question", 18f));
         game.options = OptionsScene.Build(game.Content, game);
         game.quit_guard = OptionsScene.BuildQuitGuard(game.Content, game);
+        game.assists = AssistScene.Build(game.Content, game);
 
         // At launch only the title is shown.
         foreach (SceneObject hidden in new[] { game.story.Owner, Root(game.world_map), Root(game.rest), game.battle.Group, game.battle.Board })

@@ -17,6 +17,7 @@ public static class BoardArt
         art.Save(Light(Gfx.Hex("#53e05a")), "battle", "light_green", "`light_green`", "line light on a DEF line cell: green glow");
         art.Save(Light(Gfx.Hex("#4aa8ff")), "battle", "light_blue", "`light_blue`", "line light on a MAG line cell: blue glow");
         art.Save(Highlight(), "battle", "star_chose", "`cho` of `star_chose_draw`", "pointer highlight: gold corner frame around the held cell");
+        art.Save(LineOutline(), "battle", "line_outline", "line preview", "white rounded outline with a dark edge, tinted by the game to a line's kind; the centre stays clear");
         art.Save(Board(), "battle", "board", "star board backing", "board backing for virtual rect (315, 215, 280, 280): dark rim wells, bright core wells in a gold frame");
         art.Save(ComboWord(), "battle", "combo", "`combo_ani`", "combo counter word COMBO");
         for (int d = 0; d <= 9; d++)
@@ -101,6 +102,15 @@ public static class BoardArt
             c.DrawLine(x, y + dy * 16, x, y, corner);
             c.DrawLine(x, y, x + dx * 16, y, corner);
         }
+    });
+
+    /// <summary>White so the game can tint it per kind; the dark edge keeps it readable on any stone.</summary>
+    public static SKBitmap LineOutline() => Gfx.Make(64, 64, c =>
+    {
+        var r = new SKRect(4, 4, 60, 60);
+        using (var edge = Gfx.Stroke(Palette.Ink.WithAlpha(170), 7)) c.DrawRoundRect(r, 11, 11, edge);
+        using var ring = Gfx.Stroke(SKColors.White, 4);
+        c.DrawRoundRect(r, 11, 11, ring);
     });
 
     /// <summary>Virtual board rect (315, 215, 280, 280) at the GUI scale of 1.28; cells start at virtual (320, 220), 50 wide, 55 apart.</summary>

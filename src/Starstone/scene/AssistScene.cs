@@ -1,0 +1,32 @@
+using Starstone.Battle;
+using Starstone.Core;
+
+namespace Starstone.Scene;
+
+/// <summary>The battle's assists, on the board beside its controller, drawn over it and under its dialogs.</summary>
+public static class AssistScene
+{
+    public static BattleAssists Build(GameContent content, StarstoneGame game)
+    {
+        SceneObject controller = game.battle.Board.Find("compass")!;
+        SceneObject holder = game.battle.Board.Child("assists");
+        holder.GuiOrder = controller.GuiOrder;
+        return holder.Add(new BattleAssists
+        {
+            compass = game.compass,
+            monster_data = game.monster_data,
+            data = game.data,
+            line_outline = content.Picture("battle/line_outline"),
+            forecast_style = Forecast(),
+            shown = () => game.options.settings.ShowAssists,
+        });
+    }
+
+    private static GuiStyle Forecast()
+    {
+        GuiStyle style = Skins.Centred("forecast", 14f);
+        style.Align = TextAlign.MiddleLeft;
+        style.WordWrap = false;
+        return style;
+    }
+}
