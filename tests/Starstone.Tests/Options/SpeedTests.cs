@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starstone.Core;
 using Starstone.Tests.Battle;
 using Starstone.Tests.Player;
@@ -5,7 +6,7 @@ using Starstone.Tests.Support;
 
 namespace Starstone.Tests.Options;
 
-/// <summary>Double battle speed runs every frame of a battle, two per tick: the same stage, the same end, half the time.</summary>
+/// <summary>Double battle speed runs every frame of a battle, two per tick: the same stage, the same end, half the ticks.</summary>
 public sealed class SpeedTests
 {
     private const int MaxTicks = 40_000;
@@ -13,61 +14,70 @@ public sealed class SpeedTests
     [Fact]
     public void A_stage_at_double_speed_ends_in_half_the_ticks_with_the_same_record()
     {
-        Play normal = PlayStage(new MemorySettingsStore());
-        MemorySettingsStore fast = new();
-        fast.Save(new GameSettings { BattleSpeed = 2 });
-        Play doubled = PlayStage(fast);
+        Play normal = PlayStage(1);
+        Play doubled = PlayStage(2);
 
         Assert.Equal(normal.Record, doubled.Record);
-        // Between inputs the game runs on its own at half the ticks; a press and a release stay a tick
-        // each, and a wait may end one tick (two frames) late, so the whole is a little over half.
-        Assert.InRange(doubled.WaitTicks, (normal.WaitTicks / 2) - (doubled.InputTicks / 2), normal.WaitTicks / 2 + (doubled.InputTicks / 2));
-        Assert.True(doubled.WaitTicks + doubled.InputTicks < 0.55 * (normal.WaitTicks + normal.InputTicks), $"{doubled} against {normal}");
+        Assert.Equal(normal.Frames, doubled.Frames);
+        Assert.Equal(normal.Ticks, 2 * doubled.Ticks);
+        Assert.True(doubled.Ticks > 100, "the stage was over before it began");
     }
 
     /// <summary>
-    /// The coast's first stage played by a fixed rule, one decision per tick: walk on, drag the
-    /// same path whenever the board is free, confirm the results.
+    /// The coast's first stage played by a fixed rule: walk on, drag the same path whenever the
+    /// board is free, confirm the results. The rule looks at the game every other frame and each
+    /// input stands for two frames, at either speed, so both runs get the same input on the same frames.
     /// </summary>
-    private static Play PlayStage(MemorySettingsStore settings)
+    private static Play PlayStage(int speed)
     {
+        MemorySettingsStore settings = new();
+        settings.Save(new GameSettings { BattleSpeed = speed });
         GameRig rig = new(seed: 7, settings: settings);
         HeadlessHost host = rig.Host;
         host.Frames();
         rig.Game.OpenStage(1, 1);
         host.Frames();
-        int waits = 0;
-        int inputs = 0;
+        long start = host.Engine.Time.FrameCount;
+        int ticks = 0;
+        void Tick(Action input)
+        {
+            input();
+            ticks++;
+            if (speed == 1)
+            {
+                host.Ticks();
+                ticks++;
+            }
+        }
+
         while (host.Button("確認") == null)
         {
-            Assert.True(waits + inputs < MaxTicks, "the stage never ended: " + host.Describe());
-            int input = Decide(rig);
-            inputs += input;
-            waits += input == 0 ? 1 : 0;
+            Assert.True(ticks < MaxTicks, "the stage never ended: " + host.Describe());
+            if (host.Button("前進") is { } walk)
+            {
+                Vector2 at = new(walk.ScreenRect.X + walk.ScreenRect.Width / 2f, walk.ScreenRect.Y + walk.ScreenRect.Height / 2f);
+                Tick(() => host.Press(at));
+                Tick(() => host.Release(at));
+            }
+            else if (rig.Game.compass.MenuShown)
+            {
+                Vector2[] path = [BattleRig.Cell(0, 1), BattleRig.Cell(1, 1), BattleRig.Cell(2, 1), BattleRig.Cell(2, 2)];
+                Tick(() => host.Press(path[0]));
+                foreach (Vector2 to in path[1..])
+                {
+                    Tick(() => host.MoveTo(to));
+                }
+
+                Tick(() => host.Release(path[^1]));
+            }
+            else
+            {
+                Tick(() => host.Ticks());
+            }
         }
 
-        return new Play(waits, inputs, RecordFields.Of(rig.Game.data));
+        return new Play(ticks, host.Engine.Time.FrameCount - start, RecordFields.Of(rig.Game.data));
     }
 
-    /// <summary>The ticks of one decision spent on input (0 for a tick of waiting).</summary>
-    private static int Decide(GameRig rig)
-    {
-        HeadlessHost host = rig.Host;
-        if (host.Button("前進") != null)
-        {
-            host.ClickButton("前進");
-            return 2;
-        }
-
-        if (rig.Game.compass.MenuShown)
-        {
-            host.Drag(BattleRig.Cell(0, 1), BattleRig.Cell(1, 1), BattleRig.Cell(2, 1), BattleRig.Cell(2, 2));
-            return 4;
-        }
-
-        host.Ticks();
-        return 0;
-    }
-
-    private sealed record Play(int WaitTicks, int InputTicks, List<string> Record);
+    private sealed record Play(int Ticks, long Frames, List<string> Record);
 }
