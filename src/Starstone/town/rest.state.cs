@@ -138,6 +138,11 @@ public sealed partial class rest
                 Wear(pack_num);
             }
         }
+
+        if (!IsOnWear)
+        {
+            print_compare(data.myequip[pack_num], 20, 105);
+        }
     }
 
     public void print_my_Onweapon(int xx, int yy)

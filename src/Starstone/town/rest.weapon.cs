@@ -34,6 +34,7 @@ public sealed partial class rest
         if (choser != 0)
         {
             Deal(data.myequip, data.GetEquip);
+            print_compare(choser, 240, 185);
         }
 
         ShopFoot();
