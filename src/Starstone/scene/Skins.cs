@@ -61,6 +61,15 @@ public static class Skins
         Normal = new GuiStyleState { TextColor = Cream },
     };
 
+    /// <summary>A label of the normal skin's look in another text colour (a gain or a loss).</summary>
+    public static GuiStyle ColouredLabel(string name, Color text) => new(name)
+    {
+        FontSize = 14f,
+        Padding = new Insets(3, 3, 3, 3),
+        Outline = Ink,
+        Normal = new GuiStyleState { TextColor = text },
+    };
+
     private static GuiSkin Skin(GameContent content, string name, string button, int outline) => new(name)
     {
         Label = new GuiStyle("label")

@@ -33,6 +33,8 @@ public static class TownScene
         {
             skin = Skins.Normal(content),
             green_skin = Skins.Green(content),
+            compare_gain = Skins.ColouredLabel("compare_gain", rest.GainColour),
+            compare_loss = Skins.ColouredLabel("compare_loss", rest.LossColour),
             data = data,
             camera_ = cameras,
             BG = background,

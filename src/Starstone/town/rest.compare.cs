@@ -19,6 +19,9 @@ public sealed partial class rest
     public static readonly Color GainColour = Color.FromRgb(0x7CFF6A);
     public static readonly Color LossColour = Color.FromRgb(0xFF7060);
 
+    public GuiStyle? compare_gain;
+    public GuiStyle? compare_loss;
+
     private readonly string[] compareRows = new string[3];
     private readonly int[] compareValues = new int[3];
     private (int Piece, int Worn, int Job) compareKey = (-1, -1, -1);
@@ -59,9 +62,7 @@ public sealed partial class rest
 
         if (!obj_data.equip_job(n))
         {
-            Gui.Color = LossColour;
-            Gui.Label(new Rect(x, y, 200, 24), CompareWrongJob);
-            Gui.Color = Color.White;
+            Gui.Label(new Rect(x, y, 200, 24), CompareWrongJob, compare_loss);
             return;
         }
 
@@ -69,11 +70,8 @@ public sealed partial class rest
         Gui.Label(new Rect(x, y, 200, 24), compareCount == 0 ? CompareSame : CompareTitle);
         for (int i = 0; i < compareCount; i++)
         {
-            Gui.Color = compareValues[i] > 0 ? GainColour : LossColour;
-            Gui.Label(new Rect(x + 10, y + 20 * (i + 1), 200, 24), compareRows[i]);
+            Gui.Label(new Rect(x + 10, y + 20 * (i + 1), 200, 24), compareRows[i], compareValues[i] > 0 ? compare_gain : compare_loss);
         }
-
-        Gui.Color = Color.White;
     }
 
     /// <summary>The rows that change, rebuilt only when the piece, the worn one or the job does: no garbage per frame.</summary>

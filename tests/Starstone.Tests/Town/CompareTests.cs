@@ -54,7 +54,7 @@ public sealed class CompareTests
         Data.myequip[0] = 1;
         Host.Frames();
         Host.Click(GuiSpace.ToScreen(190 + 45 + 25, -140 + 350 + 25));
-        Assert.True(Host.Shows(rest.CompareWrongJob), Host.Describe());
+        Assert.Equal(rest.LossColour, Host.Label(rest.CompareWrongJob)?.Style?.Normal.TextColor);
         Assert.Empty(Shown());
 
         (int atk, int def) = (Data.my_Atk, Data.my_Def);
@@ -76,7 +76,7 @@ public sealed class CompareTests
         Host.Frames();
 
         Assert.Equal(new Dictionary<string, int> { [rest.CompareLabels[0]] = 10 - 21 }, Shown());
-        Assert.Equal(rest.LossColour, Host.DrawList.Single(c => c.Text == rest.CompareLabels[0] + "-11").Tint);
+        Assert.Equal(rest.LossColour, Host.DrawList.Single(c => c.Text == rest.CompareLabels[0] + "-11").Style!.Normal.TextColor);
         Assert.Equal((atk, def), (Data.my_Atk, Data.my_Def));
         Assert.Equal("強化硬木劍", rig.Game.data_base.item_name);
 
@@ -84,7 +84,7 @@ public sealed class CompareTests
         Host.ClickButton("冒險者護衣");
         Host.Frames();
         Assert.Equal(new Dictionary<string, int> { [rest.CompareLabels[1]] = 15 }, Shown());
-        Assert.Equal(rest.GainColour, Host.DrawList.Single(c => c.Text == rest.CompareLabels[1] + "+15").Tint);
+        Assert.Equal(rest.GainColour, Host.DrawList.Single(c => c.Text == rest.CompareLabels[1] + "+15").Style!.Normal.TextColor);
     }
 
     private void OpenEquipmentTab(int job)
