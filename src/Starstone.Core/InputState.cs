@@ -39,6 +39,11 @@ public sealed class InputState
     /// <summary>Held down now (the host keeps it up to date); Ctrl fast-forwards a chapter already read.</summary>
     public bool ControlHeld { get; set; }
 
+    /// <summary>Mouse wheel notches this frame: up is positive.</summary>
+    public int ScrollSteps { get; private set; }
+
+    public void Scroll(int steps) => ScrollSteps += steps;
+
     public void PressKey(GameKey key) => keys.Add(key);
 
     /// <summary>Pressed this frame, whether or not something has taken it.</summary>
@@ -91,5 +96,6 @@ public sealed class InputState
         typed.Clear();
         keys.Clear();
         taken.Clear();
+        ScrollSteps = 0;
     }
 }

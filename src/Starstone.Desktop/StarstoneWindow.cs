@@ -34,6 +34,7 @@ public sealed class StarstoneWindow : Game
     private Point pointer;
     // Key presses and typed text, in the order they came (Key 0: text).
     private readonly Queue<(int Key, bool Control, string Text)> keyEvents = new();
+    private int lastWheel;
     private bool textInputOn = true;
     private readonly Display display = GuiSpace.NewDisplay();
     private Point windowedSize;
@@ -315,6 +316,10 @@ public sealed class StarstoneWindow : Game
         }
 
         input.ControlHeld = Keyboard.GetState() is var keys && (keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl));
+        int wheel = Mouse.GetState().ScrollWheelValue;
+        // One notch of the wheel is 120.
+        input.Scroll((wheel - lastWheel) / 120);
+        lastWheel = wheel;
     }
 
     /// <summary>Applies a display mode the game asked for; the player's own resizing is left alone otherwise.</summary>

@@ -44,6 +44,13 @@ public sealed class HeadlessHost
         }
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="steps"/> notches, up for positive.</summary>
+    public void Scroll(int steps)
+    {
+        Engine.Input.Scroll(steps);
+        Ticks();
+    }
+
     public void Key(GameKey key)
     {
         Engine.Input.PressKey(key);

@@ -24,6 +24,9 @@ public sealed record GameSettings
     /// <summary>The battle and town helps that the plain game lacks (forecast, preview, hint, comparison).</summary>
     public bool ShowAssists { get; init; } = true;
 
+    /// <summary>The chapters the player has read to their end, one bit each (bit n for chapter n): those may be fast-forwarded.</summary>
+    public int ReadChapters { get; init; }
+
     /// <summary>Values out of range (a hand-edited file) brought back into it.</summary>
     public GameSettings Clamped() => this with
     {

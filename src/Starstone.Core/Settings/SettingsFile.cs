@@ -74,6 +74,7 @@ public sealed class SettingsFile : ISettingsStore
             json.WriteBoolean("fullScreen", settings.FullScreen);
             json.WriteNumber("battleSpeed", settings.BattleSpeed);
             json.WriteBoolean("showAssists", settings.ShowAssists);
+            json.WriteNumber("readChapters", settings.ReadChapters);
             json.WriteEndObject();
         }
 
@@ -96,6 +97,7 @@ public sealed class SettingsFile : ISettingsStore
             FullScreen = Bool(root, "fullScreen", defaults.FullScreen),
             BattleSpeed = Int(root, "battleSpeed", defaults.BattleSpeed),
             ShowAssists = Bool(root, "showAssists", defaults.ShowAssists),
+            ReadChapters = Int(root, "readChapters", defaults.ReadChapters),
         }.Clamped();
     }
 

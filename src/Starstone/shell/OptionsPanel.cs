@@ -61,6 +61,17 @@ public sealed class OptionsPanel : Behaviour
         ApplyTo(engine);
     }
 
+    public bool ChapterRead(int chap) => chap is >= 0 and < 31 && (settings.ReadChapters & (1 << chap)) != 0;
+
+    /// <summary>Kept beside the options, never in the save: the diary stays as the game wrote it.</summary>
+    public void MarkChapterRead(int chap)
+    {
+        if (chap is >= 0 and < 31)
+        {
+            Change(settings with { ReadChapters = settings.ReadChapters | (1 << chap) });
+        }
+    }
+
     public void Open()
     {
         IsOpen = true;
@@ -128,6 +139,8 @@ public sealed class OptionsPanel : Behaviour
 
     private void print_options()
     {
+        // Twice over: the panel picture alone lets the board show through.
+        Gui.Box(new Rect(140, 70, 320, 370), null, panel);
         Gui.Box(new Rect(140, 70, 320, 370), null, panel);
         Gui.Label(new Rect(140, 82, 320, 36), TitleText, title_style);
         int y = RowTop;

@@ -35,6 +35,9 @@ public sealed class talk_state : Behaviour
 
     public talk_story story_script = null!;
 
+    /// <summary>Told the chapter whose closing step just ran (it may already have opened the next).</summary>
+    public Action<int>? chapter_finished;
+
     // The world map and the town open chapters in this window, so the window sits below them and
     // reaches their talk flags through these two setters instead of a reference to each screen.
 
@@ -78,10 +81,15 @@ public sealed class talk_state : Behaviour
             return;
         }
 
+        int running = chap;
         step.Actions?.Invoke(this);
         if (step.Line != null)
         {
             text = step.Line(data.my_name);
+        }
+        else
+        {
+            chapter_finished?.Invoke(running);
         }
     }
 

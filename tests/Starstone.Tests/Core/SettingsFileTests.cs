@@ -15,7 +15,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void Saved_options_load_back_and_the_write_leaves_no_temporary_file()
     {
-        GameSettings chosen = new() { MusicVolume = 30, EffectsVolume = 0, Muted = true, FullScreen = true, BattleSpeed = 2, ShowAssists = false };
+        GameSettings chosen = new() { MusicVolume = 30, EffectsVolume = 0, Muted = true, FullScreen = true, BattleSpeed = 2, ShowAssists = false, ReadChapters = 0b1011 };
         Assert.True(new SettingsFile(folder, log).Save(chosen));
         Assert.True(new SettingsFile(folder, log).Save(chosen with { MusicVolume = 40 }));
 
