@@ -3,11 +3,12 @@ using Starstone.Core;
 
 namespace Starstone.Scene;
 
-/// <summary>The battle's assists, on the board beside its controller, drawn over it and under its dialogs.</summary>
+/// <summary>The battle's assists, on the board beside its controller, drawn over it and under its dialogs; the town's potion help follows the same option.</summary>
 public static class AssistScene
 {
     public static BattleAssists Build(GameContent content, StarstoneGame game)
     {
+        game.rest.assists_shown = () => game.options.settings.ShowAssists;
         SceneObject controller = game.battle.Board.Find("compass")!;
         SceneObject holder = game.battle.Board.Child("assists");
         holder.GuiOrder = controller.GuiOrder;

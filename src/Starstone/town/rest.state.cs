@@ -103,6 +103,7 @@ public sealed partial class rest
 
         print_state_up();
         print_my_item(210, -45);
+        print_drink();
         Setloca(30, 40, 0, 30);
     }
 
