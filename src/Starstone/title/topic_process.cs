@@ -348,7 +348,7 @@ public sealed class topic_process : Behaviour
 
     private void print_form_buttons(My_data record)
     {
-        if (Gui.Button(new Rect(400, 400, 125, 50), "返回") && !display)
+        if ((Gui.Button(new Rect(400, 400, 125, 50), "返回") || Input.TakeKey(GameKey.Escape)) && !display)
         {
             Play();
             topic_ani?.SetActive(true);
@@ -390,7 +390,7 @@ public sealed class topic_process : Behaviour
             print_entry();
         }
 
-        if (Gui.Button(new Rect(300, 335, 130, 35), "返回"))
+        if (Gui.Button(new Rect(300, 335, 130, 35), "返回") || Input.TakeKey(GameKey.Escape))
         {
             topic_ani?.SetActive(true);
             process = MenuView;

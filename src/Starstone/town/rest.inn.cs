@@ -41,6 +41,12 @@ public sealed partial class rest
             }
         }
 
+        // Esc: from a counter back to the hall, from the hall out of the inn.
+        if (Input.TakeKey(GameKey.Escape))
+        {
+            InnPressed(chose_inner == 0 ? 4 : 0);
+        }
+
         switch (chose_inner)
         {
             case 0:

@@ -96,7 +96,7 @@ public sealed partial class rest
 
     private void ShopFoot()
     {
-        if (Gui.Button(new Rect(25, 430, 100, 30), LeaveText))
+        if (Gui.Button(new Rect(25, 430, 100, 30), LeaveText) || Input.TakeKey(GameKey.Escape))
         {
             Play(se_into);
             chose_process = HubView;

@@ -38,7 +38,7 @@ public sealed partial class rest
             ToTab(2);
         }
 
-        if (Gui.Button(new Rect(360, 430, 100, 30), chose_inner == 0 ? "返回" : "狀態"))
+        if (Gui.Button(new Rect(360, 430, 100, 30), chose_inner == 0 ? "返回" : "狀態") || Input.TakeKey(GameKey.Escape))
         {
             if (chose_inner == 0)
             {

@@ -79,7 +79,7 @@ public sealed class world_map : Behaviour
         Gui.Skin = skin;
         Gui.Box(new Rect(75, 20, 450, 460), null, panel);
         LocationPanel();
-        if (Gui.Button(new Rect(90, 420, 100, 35), BackText))
+        if (Gui.Button(new Rect(90, 420, 100, 35), BackText) || Input.TakeKey(GameKey.Escape))
         {
             Click();
             location = 0;
