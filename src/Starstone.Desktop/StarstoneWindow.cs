@@ -340,7 +340,6 @@ public sealed class StarstoneWindow : Game
         graphics.ApplyChanges();
     }
 
-
     private void RememberWindowedSize()
     {
         if (!graphics.IsFullScreen && Window.ClientBounds.Width > 0)

@@ -79,4 +79,24 @@ public sealed class PauseTests
         rig.Host.Ticks(10);
         Assert.True(rig.Game.battle.Camera.Position.X > x);
     }
+
+    [Fact]
+    public void Losing_the_focus_holds_the_credits_on_their_page()
+    {
+        GameRig rig = new();
+        rig.Host.Frames();
+        rig.Game.cameras.off_camera(Screens.Title);
+        rig.Game.cameras.ch_camera(Screens.Story);
+        rig.Game.story.start_GameOver();
+        rig.Host.Frames(30);
+        (float timer, int page) = (rig.Game.story.timer, rig.Game.story.process);
+
+        rig.Host.Engine.FocusLost = true;
+        rig.Host.Ticks(60 * 30);
+        Assert.Equal((timer, page), (rig.Game.story.timer, rig.Game.story.process));
+
+        rig.Host.Engine.FocusLost = false;
+        rig.Host.Ticks(10);
+        Assert.True(rig.Game.story.timer > timer || rig.Game.story.process > page);
+    }
 }
