@@ -3,13 +3,16 @@ using System.Text.Json;
 namespace Starstone.Core;
 
 /// <summary>
-/// The options in <c>settings.json</c> beside the save, written the way the save is: a temporary
-/// file flushed to disk, then renamed over the old one. A damaged file is named in the log and
+/// The options in <c>settings.json</c> beside the save, written with the save's own careful file
+/// operations: a new temporary file flushed to disk, renamed over the old one, the folder synced. A damaged file is named in the log and
 /// the defaults are used; it is replaced only when the player next changes an option.
 /// </summary>
 public sealed class SettingsFile : ISettingsStore
 {
     public const string FileName = "settings.json";
+
+    // Far more than the options take: a file this large is not ours.
+    private const int MaxBytes = 64 * 1024;
 
     private readonly DebugLog log;
 
@@ -30,7 +33,14 @@ public sealed class SettingsFile : ISettingsStore
 
         try
         {
-            return Parse(File.ReadAllBytes(FilePath));
+            byte[]? bytes = StoreFiles.ReadRegular(FilePath, MaxBytes, out string problem);
+            if (bytes == null)
+            {
+                log.Write($"settings: {FilePath} is {problem}, using the defaults");
+                return new GameSettings();
+            }
+
+            return Parse(bytes);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
@@ -45,13 +55,14 @@ public sealed class SettingsFile : ISettingsStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (FileStream stream = new(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (FileStream stream = StoreFiles.CreateNew(temporary))
             {
                 stream.Write(ToJson(settings));
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(temporary, FilePath, overwrite: true);
+            StoreFiles.SyncFolderOf(FilePath);
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -4,7 +4,7 @@ namespace Starstone.Battle;
 public sealed partial class compass_control
 {
     /// <summary>The cells of core line <paramref name="index"/> (0 to 7, in scan order).</summary>
-    public static IReadOnlyList<(int X, int Y)> CoreLine(int index) => CoreLines[index];
+    public static ReadOnlySpan<(int X, int Y)> CoreLine(int index) => CoreLines[index];
 
     /// <summary>Fills <paramref name="found"/> with the lines of three of <paramref name="board"/>'s core: kind and line index, in scan order.</summary>
     public static void LinesNow(int[,] board, List<(int Kind, int Line)> found)

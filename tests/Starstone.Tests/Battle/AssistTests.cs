@@ -100,7 +100,7 @@ public sealed class AssistTests
             }
 
             List<(int Kind, int X, int Y)> outlined = Outlined(rig);
-            List<(int Kind, int X, int Y)> previewed = [.. rig.Game.assists.Preview.SelectMany(l => compass_control.CoreLine(l.Line).Select(c => (l.Kind, c.X, c.Y)))];
+            List<(int Kind, int X, int Y)> previewed = [.. rig.Game.assists.Preview.SelectMany(l => compass_control.CoreLine(l.Line).ToArray().Select(c => (l.Kind, c.X, c.Y)))];
             rig.Host.Release(BattleRig.Cell(move.Path[^1].X, move.Path[^1].Y));
             List<(int Kind, int X, int Y)> lit = Lit(rig);
             rig.Settle();

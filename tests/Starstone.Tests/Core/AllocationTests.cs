@@ -8,7 +8,7 @@ namespace Starstone.Tests.Core;
 public class AllocationTests
 {
     // The status tab ("狀態") still makes about 800 bytes a frame and is not listed yet.
-    public static TheoryData<string> Screens => ["title", "battle", "map", "town", "道具店", "武器店", "旅店"];
+    public static TheoryData<string> Screens => ["title", "battle", "battle, a stone held", "map", "town", "道具店", "武器店", "旅店"];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -38,6 +38,12 @@ public class AllocationTests
                 return new GameRig().Host;
             case "battle":
                 return new BattleRig().Host;
+            case "battle, a stone held":
+                // The forecast and the line preview are drawn every pass while a stone is held.
+                BattleRig held = new();
+                held.SetCore(["222", "131", "222"]);
+                held.Host.Press(BattleRig.Cell(0, 0));
+                return held.Host;
             case "map":
                 GameRig map = new();
                 map.Host.Frames();
