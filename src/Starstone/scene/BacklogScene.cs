@@ -34,6 +34,7 @@ public static class BacklogScene
         });
         panel.backlog = backlog;
         game.dialogue.talk_state.chapter_finished = game.options.MarkChapterRead;
+        game.dialogue.talk_state.on_other_control = backlog.PointerOnButtons;
         return backlog;
     }
 

@@ -28,6 +28,13 @@ public sealed class talk_backlog : Behaviour
     private (int Chap, int Step) seen = (-1, -1);
     private bool fast;
 
+    /// <summary>The pointer is on one of the buttons shown now.</summary>
+    public bool PointerOnButtons()
+    {
+        System.Numerics.Vector2 at = Input.Pointer;
+        return OpenRect.Contains(at.X, at.Y) || (FastShown && FastRect.Contains(at.X, at.Y));
+    }
+
     /// <summary>The lines of the chapter so far, in order, each split into its speaker ("" for narration) and its text.</summary>
     public IReadOnlyList<(string Speaker, string Line)> Lines => lines;
 
@@ -40,10 +47,12 @@ public sealed class talk_backlog : Behaviour
             : ("", text);
     }
 
+    private bool FastShown => !talk.IsMes && chapter_read(talk.chap);
+
     protected override void Update()
     {
         Follow();
-        if (!talk.IsMes && chapter_read(talk.chap) && (fast || Input.ControlHeld))
+        if (FastShown && (fast || Input.ControlHeld))
         {
             talk.press_updata();
             Follow();
@@ -61,7 +70,7 @@ public sealed class talk_backlog : Behaviour
         {
             panel.Open();
         }
-        else if (!talk.IsMes && chapter_read(talk.chap) && Gui.Button(FastRect, FastText))
+        else if (FastShown && Gui.Button(FastRect, FastText))
         {
             fast = !fast;
         }

@@ -115,8 +115,11 @@ public sealed class talk_state : Behaviour
         }
     }
 
-    // A press on the window advances the dialogue, except one on the tutorial's close button.
-    protected override bool TakesPress => !(InTutorial && OnClose);
+    /// <summary>True while the pointer is on a control drawn beside the window (the backlog's buttons): that press is the control's.</summary>
+    public Func<bool>? on_other_control;
+
+    // A press on the window advances the dialogue, except one on the tutorial's close button or another control.
+    protected override bool TakesPress => !(InTutorial && OnClose) && on_other_control?.Invoke() != true;
 
     protected override void OnPress() => talkWait.MouseDown();
 

@@ -89,7 +89,9 @@ public sealed class BacklogTests
         Assert.Equal(FirstShown(rig), rig.Game.backlog.Lines[0].Line);
         rig.Host.Scroll(-9);
         Assert.Equal(FirstShown(rig), rig.Game.backlog.Lines[4].Line);
-        rig.Host.ClickButton(talk_backlog_panel.CloseText);
+        // The tutorial's own "關閉" stays in the picture under the backlog; the backlog's is drawn last.
+        GuiCommand close = rig.Host.DrawList.Last(c => c.Kind == GuiCommandKind.Button && c.Text == talk_backlog_panel.CloseText);
+        rig.Host.Click(new System.Numerics.Vector2(close.ScreenRect.X + 10, close.ScreenRect.Y + 10));
         Assert.False(rig.Host.Engine.Paused);
     }
 
