@@ -43,6 +43,9 @@ public sealed class Engine
 
     public Display Display { get; }
 
+    /// <summary>This frame's press went to a press area of the scene (so no GUI control may take it too).</summary>
+    public bool SceneTookPress { get; private set; }
+
     public SceneGraph Scene { get; }
 
     public IKeyValueStore Store { get; }
@@ -192,11 +195,13 @@ public sealed class Engine
 
     private void DispatchPress()
     {
+        SceneTookPress = false;
         if (Input.PointerPressed)
         {
             pressed = TopPressArea();
+            SceneTookPress = pressed != null;
             // A press the scene took is not also a press for the GUI drawn in this frame.
-            Gui.PressTaken = pressed != null;
+            Gui.PressTaken = SceneTookPress;
             Each(pressed, static b => b.OnPress());
         }
 

@@ -207,6 +207,15 @@ public static class Gallery
         }),
     ];
 
+    /// <summary>A fresh game brought to a shot's state and stepped once more, as the window draws it.</summary>
+    public static GalleryDriver Play(Action<GalleryDriver> setUp, IContentLoader content, Display display)
+    {
+        GalleryDriver driver = new(content, display);
+        setUp(driver);
+        driver.Frames();
+        return driver;
+    }
+
     private static readonly System.Numerics.Vector2 BoardCorner = new(compass_control.BoardLeft, compass_control.BoardTop);
 
     private static void Saved(GalleryDriver d)

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
 using Starstone.Core;
-using Rect = Starstone.Core.Rect;
 
 namespace Starstone.Desktop;
 
@@ -34,9 +33,7 @@ public sealed class GalleryRun(string folder, IContentLoader content, Display di
             (string name, Action<GalleryDriver> setUp) = Gallery.Shots[next++];
             try
             {
-                Current = new GalleryDriver(content, display);
-                setUp(Current);
-                Current.Frames();
+                Current = Gallery.Play(setUp, content, display);
                 drawn = false;
                 return true;
             }
@@ -51,7 +48,7 @@ public sealed class GalleryRun(string folder, IContentLoader content, Display di
     }
 
     /// <summary>Writes the shot just drawn and lints it.</summary>
-    public void Record(GraphicsDevice device, Renderer renderer)
+    public void Record(GraphicsDevice device)
     {
         // The first frames come before the window has its size on X, though the back buffer already reports it.
         if (warmUp > 0)
@@ -64,7 +61,7 @@ public sealed class GalleryRun(string folder, IContentLoader content, Display di
         (string name, _) = Gallery.Shots[next - 1];
         Directory.CreateDirectory(folder);
         Screenshot.Save(device, Path.Combine(folder, name + ".png"));
-        foreach (string fault in lint.Check(Current!.Engine.Gui.DrawList, ScreenTexts(Current.Engine, renderer)))
+        foreach (string fault in lint.Check(LayoutFrame.Of(Current!.Engine)))
         {
             Note($"{name}: {fault}");
         }
@@ -84,16 +81,5 @@ public sealed class GalleryRun(string folder, IContentLoader content, Display di
         faults++;
         report.Add(line);
         Console.Error.WriteLine(line);
-    }
-
-    private static IEnumerable<(string, Rect, float, bool, TextAlign)> ScreenTexts(Engine engine, Renderer renderer)
-    {
-        foreach (SceneObject node in engine.Scene.All)
-        {
-            if (node.ActiveInHierarchy && node.Get<ScreenText>() is { } text && text.Text.Length > 0 && text.Color.A > 0f)
-            {
-                yield return (text.Text, renderer.ScreenRect(node, text.PixelRect), text.FontSize, text.Bold, text.Align);
-            }
-        }
     }
 }

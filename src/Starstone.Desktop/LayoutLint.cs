@@ -6,10 +6,12 @@ using Rect = Starstone.Core.Rect;
 namespace Starstone.Desktop;
 
 /// <summary>
-/// Checks a frame's GUI draw list and screen texts as the player sees them, with the text
-/// measured in the real font at its size on the screen: no picture over a control or text drawn
-/// before it, no text outside its frame or the screen, no two texts over each other. What a screen
-/// draws while a panel over it asks something (disabled) lies under that panel and is not checked.
+/// Checks a frame as the player sees it, with the text measured in the real font at its size on
+/// the screen: no picture over a control or text drawn before it, no text outside its button or
+/// frame or the screen, no two texts over each other, and no press taken by the scene that a
+/// control takes too. A plain check of a <see cref="LayoutFrame"/>, for any frame of any run.
+/// What a screen draws while a panel over it asks something (disabled) lies under that panel and
+/// is not checked.
 /// </summary>
 public sealed class LayoutLint(Fonts fonts)
 {
@@ -18,14 +20,14 @@ public sealed class LayoutLint(Fonts fonts)
 
     private readonly TextLayout layout = new();
 
-    public List<string> Check(IReadOnlyList<GuiCommand> commands, IEnumerable<(string Text, Rect Area, float FontSize, bool Bold, TextAlign Align)> screenTexts)
+    public List<string> Check(LayoutFrame frame)
     {
         List<string> faults = [];
         List<(string Text, Rect Ink, int Order)> texts = [];
         List<(string What, Rect Area, int Order)> controls = [];
-        for (int i = 0; i < commands.Count; i++)
+        for (int i = 0; i < frame.Commands.Count; i++)
         {
-            GuiCommand command = commands[i];
+            GuiCommand command = frame.Commands[i];
             if (!command.Enabled)
             {
                 continue;
@@ -35,40 +37,57 @@ public sealed class LayoutLint(Fonts fonts)
             if (command.Kind is GuiCommandKind.Button or GuiCommandKind.TextField)
             {
                 controls.Add(($"{command.Kind} \"{command.Text ?? command.Picture?.Name}\"", command.ScreenRect, i));
+                CheckPress(frame, command, faults);
             }
 
-            if (!string.IsNullOrWhiteSpace(command.Text) && command.Style is { } style)
-            {
-                float scale = command.Matrix.M11;
-                Rect frame = command.ScreenRect;
-                Rect inner = Inset(frame, style.Padding, scale);
-                foreach (Rect line in Lines(command.Text, inner, style.FontSize * scale, style.Bold, style.Align, style.WordWrap))
-                {
-                    // Clipped text (a text field) shows only what lies inside its box.
-                    Rect ink = style.Clip ? Clipped(line, inner) : line;
-                    // A label with no background has no frame to leave; only the screen bounds it.
-                    bool framed = command.State?.Background != null || command.Kind != GuiCommandKind.Label;
-                    if (framed && !style.Clip && !Inside(ink, frame))
-                    {
-                        faults.Add($"\"{Short(command.Text)}\" spills out of its {command.Kind} at {Show(frame)}: {Show(ink)}");
-                    }
-
-                    texts.Add((command.Text, ink, i));
-                    controls.Add(($"text \"{Short(command.Text)}\"", ink, i));
-                }
-            }
+            CheckText(command, i, texts, controls, faults);
         }
 
-        foreach ((string text, Rect area, float size, bool bold, TextAlign align) in screenTexts)
+        foreach (LayoutText text in frame.Texts)
         {
-            foreach (Rect ink in Lines(text, area, size, bold, align, false))
+            foreach (Rect ink in Lines(text.Text, text.Area, text.FontSize, text.Bold, text.Align, false))
             {
-                texts.Add((text, ink, -1));
+                texts.Add((text.Text, ink, -1));
             }
         }
 
         CheckTexts(texts, faults);
         return faults;
+    }
+
+    /// <summary>A control drawn pressed in the frame whose press went to the scene has taken the press twice.</summary>
+    private static void CheckPress(LayoutFrame frame, GuiCommand command, List<string> faults)
+    {
+        if (frame.SceneTookPress && command.Style != null && ReferenceEquals(command.State, command.Style.Active))
+        {
+            faults.Add($"{command.Kind} \"{command.Text ?? command.Picture?.Name}\" at {Show(command.ScreenRect)} takes the press the scene took");
+        }
+    }
+
+    private void CheckText(GuiCommand command, int order, List<(string Text, Rect Ink, int Order)> texts, List<(string What, Rect Area, int Order)> controls, List<string> faults)
+    {
+        if (string.IsNullOrWhiteSpace(command.Text) || command.Style is not { } style)
+        {
+            return;
+        }
+
+        float scale = command.Matrix.M11;
+        Rect frame = command.ScreenRect;
+        Rect inner = Inset(frame, style.Padding, scale);
+        // A label with no background has no frame to leave; only the screen bounds it.
+        bool framed = command.State?.Background != null || command.Kind != GuiCommandKind.Label;
+        foreach (Rect line in Lines(command.Text, inner, style.FontSize * scale, style.Bold, style.Align, style.WordWrap))
+        {
+            // Clipped text (a text field) shows only what lies inside its box.
+            Rect ink = style.Clip ? Clipped(line, inner) : line;
+            if (framed && !style.Clip && !Inside(ink, frame))
+            {
+                faults.Add($"\"{Short(command.Text)}\" spills out of its {command.Kind} at {Show(frame)}: {Show(ink)}");
+            }
+
+            texts.Add((command.Text, ink, order));
+            controls.Add(($"text \"{Short(command.Text)}\"", ink, order));
+        }
     }
 
     private static void CheckPicture(GuiCommand command, List<(string What, Rect Area, int Order)> controls, List<string> faults)

@@ -310,14 +310,7 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>A screen item's rectangle in design pixels: its object at screen fractions from the bottom left, the offset y upwards.</summary>
-    internal Rect ScreenRect(SceneObject owner, Rect offset)
-    {
-        System.Numerics.Vector3 at = owner.WorldPosition;
-        float left = at.X * screen.DesignWidth + offset.X;
-        float bottom = at.Y * screen.DesignHeight + offset.Y;
-        return new Rect(left, screen.DesignHeight - bottom - offset.Height, offset.Width, offset.Height);
-    }
+    private Rect ScreenRect(SceneObject owner, Rect offset) => ScreenPlacement.Of(screen, owner, offset);
 
     private void DrawGui(IReadOnlyList<GuiCommand> commands)
     {

@@ -137,7 +137,7 @@ public sealed class StarstoneWindow : Game
         stats?.Record(GraphicsDevice.Metrics);
         if (gallery?.Current != null)
         {
-            gallery.Record(GraphicsDevice, renderer);
+            gallery.Record(GraphicsDevice);
         }
 
         if (options.Frames > 0 && engine!.StepCount >= options.Frames)

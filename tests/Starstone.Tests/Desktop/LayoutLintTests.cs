@@ -1,0 +1,95 @@
+using Starstone.Core;
+using Starstone.Story;
+using Starstone.Desktop;
+using Starstone.Shell;
+
+namespace Starstone.Tests.Desktop;
+
+/// <summary>
+/// The layout lint over every screen of the gallery, headless: the draw list is the window's own,
+/// and the text is measured in the game's font, which needs no window.
+/// </summary>
+public sealed class LayoutLintTests : IClassFixture<LintFixture>
+{
+    private const string BagFrame = "pictures/ui/item_panel.png";
+
+    private readonly LintFixture lint;
+
+    public LayoutLintTests(LintFixture lint) => this.lint = lint;
+
+    public static TheoryData<string> Shots() => [.. Gallery.Shots.Select(s => s.Name)];
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void Every_gallery_screen_is_clean(string name)
+    {
+        Assert.Empty(lint.Lint.Check(LayoutFrame.Of(Shot(name).Engine)));
+    }
+
+    [Fact]
+    public void A_bag_frame_stretched_over_the_rectangle_it_is_given_covers_the_way_out()
+    {
+        GalleryDriver shop = Shot("13-item-shop");
+        List<GuiCommand> commands = [.. shop.Engine.Gui.DrawList];
+        int bag = commands.FindIndex(c => c.Picture?.Name == BagFrame && c.Rect.Width == 250f && c.Rect.Height == 300f);
+        Assert.True(bag >= 0, "the shop draws its bag frame in the 250 x 300 rectangle");
+
+        // The frame as it was: the style's background stretched over the whole rectangle.
+        commands[bag] = commands[bag] with { Picture = null, State = new GuiStyleState { Background = commands[bag].Picture } };
+        List<string> faults = lint.Lint.Check(LayoutFrame.Of(shop.Engine) with { Commands = commands });
+
+        Assert.Contains(faults, f => f.StartsWith(BagFrame, StringComparison.Ordinal) && f.Contains("\"離開\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_closing_press_on_the_dialogue_that_also_presses_the_button_under_it_is_found()
+    {
+        GalleryDriver map = Shot("08-world-map");
+        GuiCommand town = map.Host.Button("城鎮")!.Value;
+        System.Numerics.Vector2 on = new(town.ScreenRect.X + town.ScreenRect.Width / 2f, town.ScreenRect.Y + town.ScreenRect.Height / 2f);
+        map.Game.dialogue.Window.SetActive(true);
+        map.Game.dialogue.talk_state.set_text_chap(17);
+        map.Frames();
+        LayoutFrame? closing = null;
+        for (int i = 0; i < 40 && closing == null; i++)
+        {
+            map.Host.Press(on);
+            if (map.Engine.SceneTookPress && map.Host.Button("城鎮") != null)
+            {
+                closing = LayoutFrame.Of(map.Engine);
+            }
+
+            map.Host.Release(on);
+        }
+
+        Assert.NotNull(closing);
+        Assert.Empty(lint.Lint.Check(closing));
+
+        // The press as the GUI took it before: the button under the dialogue drawn pressed in the same frame.
+        List<GuiCommand> commands = [.. closing.Commands];
+        int button = commands.FindIndex(c => c.Kind == GuiCommandKind.Button && c.Text == "城鎮");
+        commands[button] = commands[button] with { State = commands[button].Style!.Active };
+        Assert.Contains(lint.Lint.Check(closing with { Commands = commands }), f => f.Contains("\"城鎮\"", StringComparison.Ordinal) && f.Contains("press the scene took", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_credits_last_page_left_over_the_next_opening_is_found()
+    {
+        GalleryDriver opening = Shot("30-opening-after-credits");
+        ScreenText texter = opening.Game.story.texter;
+        Assert.Empty(lint.Lint.Check(LayoutFrame.Of(opening.Engine)));
+
+        // The text as it was: straight in the story screen, so hiding the panel leaves it at full opacity.
+        SceneObject story = texter.Owner.Parent!.Parent!;
+        story.Child("texter").Add(new ScreenText
+        {
+            Text = credits_text.Pages[^1],
+            PixelRect = texter.PixelRect,
+            FontSize = texter.FontSize,
+        });
+
+        Assert.Contains(lint.Lint.Check(LayoutFrame.Of(opening.Engine)), f => f.Contains(credits_text.Pages[^1][..6], StringComparison.Ordinal) && f.Contains("overlap", StringComparison.Ordinal));
+    }
+
+    private GalleryDriver Shot(string name) => Gallery.Play(Gallery.Shots.Single(s => s.Name == name).SetUp, lint.Content, GuiSpace.NewDisplay());
+}
