@@ -9,12 +9,15 @@ public sealed class GalleryDriver
 {
     public GalleryDriver(IContentLoader content, Display display, MemoryStore? store = null)
     {
+        Content = content;
         Host = new HeadlessHost(display, 7, store);
         Game = StarstoneGame.Assemble(Host.Engine, content);
         Frames(2);
     }
 
     public HeadlessHost Host { get; }
+
+    public IContentLoader Content { get; }
 
     public Engine Engine => Host.Engine;
 

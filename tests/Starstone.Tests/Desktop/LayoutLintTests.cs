@@ -75,7 +75,7 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
     [Fact]
     public void The_credits_last_page_left_over_the_next_opening_is_found()
     {
-        GalleryDriver opening = Shot("30-opening-after-credits");
+        GalleryDriver opening = Shot("31-opening-after-credits");
         ScreenText texter = opening.Game.story.texter;
         Assert.Empty(lint.Lint.Check(LayoutFrame.Of(opening.Engine)));
 
