@@ -13,6 +13,8 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
 {
     private const string BagFrame = "pictures/ui/item_panel.png";
 
+    private static readonly Picture Frame = new("pictures/ui/panel.png", 96, 96);
+
     private readonly LintFixture lint;
 
     public LayoutLintTests(LintFixture lint) => this.lint = lint;
@@ -24,6 +26,37 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
     public void Every_gallery_screen_is_clean(string name)
     {
         Assert.Empty(lint.Lint.Check(LayoutFrame.Of(Shot(name).Engine)));
+    }
+
+    public static TheoryData<string, GuiCommand[], string> Faults() => new()
+    {
+        { "a button's text wider than the button", [Command(GuiCommandKind.Button, new Rect(100, 100, 40, 30), "離開旅店離開旅店")], "spills out of its Button" },
+        { "a label's text off the right edge", [Command(GuiCommandKind.Label, new Rect(900, 100, 200, 30), "持有金錢　2500")], "leaves the screen" },
+        { "two labels on one line", [Command(GuiCommandKind.Label, new Rect(100, 100, 200, 30), "攻擊力 23"), Command(GuiCommandKind.Label, new Rect(130, 100, 200, 30), "防禦力 12")], "overlap" },
+        { "a frame drawn over the button before it", [Command(GuiCommandKind.Button, new Rect(100, 100, 100, 30), "返回"), Command(GuiCommandKind.Texture, new Rect(50, 50, 300, 300), null)], "covers Button \"返回\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void Each_rule_finds_its_fault_in_a_small_draw_list(string fault, GuiCommand[] commands, string finding)
+    {
+        List<string> found = lint.Lint.Check(new LayoutFrame(commands, [], false));
+
+        Assert.True(found.Any(f => f.Contains(finding, StringComparison.Ordinal)), $"{fault}: {string.Join("; ", found)}");
+    }
+
+    [Fact]
+    public void Texts_side_by_side_and_a_frame_under_its_buttons_are_clean()
+    {
+        GuiCommand[] commands =
+        [
+            Command(GuiCommandKind.Texture, new Rect(50, 50, 300, 300), null),
+            Command(GuiCommandKind.Button, new Rect(100, 100, 100, 30), "返回"),
+            Command(GuiCommandKind.Label, new Rect(100, 150, 100, 30), "攻擊力 23"),
+            Command(GuiCommandKind.Label, new Rect(100, 180, 100, 30), "防禦力 12"),
+        ];
+
+        Assert.Empty(lint.Lint.Check(new LayoutFrame(commands, [], false)));
     }
 
     [Fact]
@@ -90,6 +123,17 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
 
         Assert.Contains(lint.Lint.Check(LayoutFrame.Of(opening.Engine)), f => f.Contains(credits_text.Pages[^1][..6], StringComparison.Ordinal) && f.Contains("overlap", StringComparison.Ordinal));
     }
+
+    private static GuiCommand Command(GuiCommandKind kind, Rect rect, string? text) => new(
+        kind,
+        rect,
+        System.Numerics.Matrix4x4.Identity,
+        text,
+        kind == GuiCommandKind.Texture ? Frame : null,
+        new GuiStyle("fixture") { FontSize = 16f, Align = TextAlign.MiddleCenter },
+        new GuiStyleState(),
+        Color.White,
+        text?.Length ?? 0);
 
     private GalleryDriver Shot(string name) => Gallery.Play(Gallery.Shots.Single(s => s.Name == name).SetUp, lint.Content, GuiSpace.NewDisplay());
 }
