@@ -282,8 +282,7 @@ public static class Gallery
     private static void NewGame(GalleryDriver d)
     {
         d.ClickButton("開始旅程");
-        d.Click(Centre(d.Host.DrawList.First(c => c.Kind == GuiCommandKind.TextField).ScreenRect));
-        d.Host.Type(Name);
+        d.TypeIntoField(Name);
         d.ClickButton("女");
         d.ClickButton("遊俠");
         d.ClickButton("確定");
