@@ -48,6 +48,8 @@ public sealed class skill_data_base : Behaviour
         ("狙殺之眼", 3, 0, 5, "[被動]攻擊力上升10%，戰鬥時才會啟用。", "戰嚎 戰魂 精準射擊"),
     ];
 
+    private static readonly string[] Needs = NeedLines();
+
     public string skill_name = "";
     public int skill_MPCost;
     public string skill_describe = "";
@@ -88,9 +90,13 @@ public sealed class skill_data_base : Behaviour
             return;
         }
 
-        (skill_name, skill_type, skill_MPCost, skill_point, skill_describe, string need) = Skills[num];
-        skill_need = num == 0 ? "" : "需求點數:" + skill_point.ToString(CultureInfo.InvariantCulture) + "  " + need;
+        (skill_name, skill_type, skill_MPCost, skill_point, skill_describe, _) = Skills[num];
+        skill_need = Needs[num];
     }
+
+    /// <summary>Each skill's line of what learning it takes, made once: the town's skill tab asks for a dozen every pass.</summary>
+    private static string[] NeedLines() =>
+        [.. Skills.Select((skill, num) => num == 0 ? "" : "需求點數:" + skill.Point.ToString(CultureInfo.InvariantCulture) + "  " + skill.Need)];
 
     /// <summary>Whether the record knows the skills that skill <paramref name="num"/> asks for first.</summary>
     public bool SkCond(int num) => num switch

@@ -67,6 +67,7 @@ public sealed class topic_process : Behaviour
     public talk_story talk_story = null!;
     public rest rest = null!;
 
+    private readonly save_panel savePanel = new();
     public string _my_name = "";
     public int _level;
     public int _sex;
@@ -409,7 +410,7 @@ public sealed class topic_process : Behaviour
             myself?.SetActive(false);
         }
 
-        save_panel.print_save(Gui, _my_name, _level, _sex, _job, (_hp, _hp_max), (_mp, _mp_max), _money);
+        savePanel.print_save(Gui, _my_name, _level, _sex, _job, (_hp, _hp_max), (_mp, _mp_max), _money);
     }
 
     /// <summary>The skin's style for the form's small buttons, whose rectangles are too low for the main buttons' text and corners.</summary>

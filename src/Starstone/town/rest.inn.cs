@@ -16,6 +16,7 @@ public sealed partial class rest
     public const string DiaryNotWrittenText = "日記沒有寫入：存檔資料夾無法寫入";
     public const string CounterText = "休息才能走更遠的路呀！休息可以幫助你回復體力。　　　　　　　住一晚只需要20金幣。需要住宿嗎？";
 
+    private readonly save_panel savePanel = new();
     public string _my_name = "";
 
     // False after a "記錄" that could not be written, until the next one that could.
@@ -203,7 +204,7 @@ public sealed partial class rest
         }
     }
 
-    private void SavedGameLabels() => save_panel.print_save(Gui, _my_name, _level, _sex, _job, (_hp, _hp_max), (_mp, _mp_max), _money);
+    private void SavedGameLabels() => savePanel.print_save(Gui, _my_name, _level, _sex, _job, (_hp, _hp_max), (_mp, _mp_max), _money);
 
     /// <summary>Shows the diary as it is on disk, which after a failed write is not what is in memory.</summary>
     public void check_save()

@@ -1,3 +1,4 @@
+using Starstone.Battle;
 using Starstone.Core;
 
 namespace Starstone.Town;
@@ -9,6 +10,11 @@ namespace Starstone.Town;
 public sealed partial class rest
 {
     public static readonly string[] StatLabels = ["力量   ", "裝甲   ", "體力   ", "智力   ", "魔力   "];
+
+    // The tab's number rows, each rebuilt only when its numbers change.
+    private readonly label_text[] statRows = [.. StatLabels.Select(label => new label_text(label, " + "))];
+    private readonly label_text pointsRow = new("剩餘點數   "), atkRow = new("攻擊力   "), defRow = new("防禦力   ");
+    private readonly label_text wornAtkRow = new("攻擊力   "), wornDefRow = new("防禦力   "), skillPointsRow = new("技能點數");
 
     public int buf_str, buf_def, buf_vit, buf_int, buf_mag, buf_statePoint, buf_Atk, buf_Def, buf_HP, buf_MP;
 
@@ -66,15 +72,14 @@ public sealed partial class rest
     public void print_state_up()
     {
         Gui.Label(new Rect(230, 20, 200, 30), "能力點數");
-        int[] values = [data.my_str, data.my_def, data.my_vit, data.my_int, data.my_mag];
         for (int k = 0; k < 5; k++)
         {
-            Gui.Label(new Rect(260, 40 + 20 * k, 200, 30), StatLabels[k] + values[k] + " + " + Placed(k + 1));
+            Gui.Label(new Rect(260, 40 + 20 * k, 200, 30), statRows[k].Of(Stat(k + 1), Placed(k + 1)));
         }
 
-        Gui.Label(new Rect(260, 160, 200, 30), "剩餘點數   " + buf_statePoint);
-        Gui.Label(new Rect(240, 195, 200, 30), "攻擊力   " + buf_Atk);
-        Gui.Label(new Rect(240, 220, 200, 30), "防禦力   " + buf_Def);
+        Gui.Label(new Rect(260, 160, 200, 30), pointsRow.Of(buf_statePoint));
+        Gui.Label(new Rect(240, 195, 200, 30), atkRow.Of(buf_Atk));
+        Gui.Label(new Rect(240, 220, 200, 30), defRow.Of(buf_Def));
         Gui.Skin = green_skin;
         for (int k = 0; k < 5; k++)
         {
@@ -97,5 +102,14 @@ public sealed partial class rest
         3 => buf_vit,
         4 => buf_int,
         _ => buf_mag,
+    };
+
+    private int Stat(int type) => type switch
+    {
+        1 => data.my_str,
+        2 => data.my_def,
+        3 => data.my_vit,
+        4 => data.my_int,
+        _ => data.my_mag,
     };
 }

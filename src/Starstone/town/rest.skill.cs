@@ -23,7 +23,7 @@ public sealed partial class rest
     {
         Gui.Label(new Rect(18, 14, 50, 50), "技能");
         Gui.DrawTexture(new Rect(15, 250, 350, 220), panel);
-        Gui.Label(new Rect(360, 255, 120, 30), "技能點數" + data.my_skillPoint);
+        Gui.Label(new Rect(360, 255, 120, 30), skillPointsRow.Of(data.my_skillPoint));
         Gui.Label(new Rect(35, 260, 100, 30), skill_data.skill_name);
         Gui.Label(new Rect(35, 285, 320, 300), skill_data.skill_describe);
         Gui.Label(new Rect(35, 430, 320, 100), skill_data.skill_need);

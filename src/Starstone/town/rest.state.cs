@@ -114,8 +114,8 @@ public sealed partial class rest
         Gui.Label(new Rect(145, 225, 60, 60), panel);
         Gui.Label(new Rect(18, 14, 50, 50), "裝備");
         TabButtons();
-        Gui.Label(new Rect(20, 50, 200, 30), "攻擊力   " + data.my_Atk);
-        Gui.Label(new Rect(20, 75, 200, 30), "防禦力   " + data.my_Def);
+        Gui.Label(new Rect(20, 50, 200, 30), wornAtkRow.Of(data.my_Atk));
+        Gui.Label(new Rect(20, 75, 200, 30), wornDefRow.Of(data.my_Def));
         print_my_Onweapon(130, -280);
         print_my_weapon(190, -140);
         Gui.Skin = skin;

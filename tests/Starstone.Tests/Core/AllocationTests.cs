@@ -1,5 +1,6 @@
 using Starstone.Core;
 using Starstone.Tests.Battle;
+using Starstone.Tests.Story;
 using Starstone.Tests.Support;
 using Starstone.Tests.Town;
 
@@ -7,8 +8,11 @@ namespace Starstone.Tests.Core;
 
 public class AllocationTests
 {
-    // The status tab ("狀態") still makes about 800 bytes a frame and is not listed yet.
-    public static TheoryData<string> Screens => ["title", "battle", "battle, a stone held", "map", "town", "道具店", "武器店", "旅店"];
+    public static TheoryData<string> Screens =>
+        [
+            "title", "map", "dialogue", "battle", "battle, a stone held", "battle mid-move",
+            "town", "town 道具店", "town 武器店", "town 旅店", "town 旅店 冒險日誌 記錄", "town 狀態", "town 狀態 裝備", "town 狀態 技能",
+        ];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -44,6 +48,16 @@ public class AllocationTests
                 held.SetCore(["222", "131", "222"]);
                 held.Host.Press(BattleRig.Cell(0, 0));
                 return held.Host;
+            case "battle mid-move":
+                BattleRig moving = new();
+                moving.Host.Frames();
+                moving.Host.Press(BattleRig.Cell(1, 1));
+                moving.Host.MoveTo(BattleRig.Cell(2, 1));
+                return moving.Host;
+            case "dialogue":
+                TalkRig talk = new();
+                talk.Open(1);
+                return talk.Host;
             case "map":
                 GameRig map = new();
                 map.Host.Frames();
@@ -51,11 +65,13 @@ public class AllocationTests
                 map.Game.cameras.ch_camera(2);
                 return map.Host;
             default:
+                // "town" and the buttons pressed there, in order.
                 TownRig town = new();
                 town.Enter();
-                if (screen != "town")
+                foreach (string button in screen.Split(' ').Skip(1))
                 {
-                    town.Host.ClickButton(screen);
+                    town.Host.ClickButton(button);
+                    town.Host.Frames();
                 }
 
                 return town.Host;
