@@ -1,24 +1,24 @@
 using Microsoft.Xna.Framework.Audio;
-using NVorbis;
 using Starstone.Core;
 
 namespace Starstone.Desktop;
 
 /// <summary>
-/// Sound through MonoGame: effects decoded once and played as one-shots; music streamed from
-/// Ogg Vorbis and looped without a gap.
+/// Sound through MonoGame: effects decoded once and played as one-shots; music decoded from
+/// Ogg Vorbis into memory and looped without a gap.
 /// </summary>
 public sealed class DesktopSound : ISoundOutput, IDisposable
 {
-    private const int ChunkFrames = 4096;
     private readonly string root;
     private readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
     private readonly HashSet<string> silenced = new(StringComparer.Ordinal);
     private readonly DebugLog log;
-    private float[] floats = [];
-    private byte[] pcm = [];
     private DynamicSoundEffectInstance? stream;
-    private VorbisReader? reader;
+    private MusicLoop? music;
+
+    // One piece's samples at a time: the next piece decodes into the same memory when it fits.
+    private byte[]? samples;
+    private bool damageLogged;
 
     private DesktopSound(string root, DebugLog log)
     {
@@ -51,10 +51,10 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 
     public void SetMusic(SoundClip? clip, float volume)
     {
-        StopMusic();
+        StopStream();
         if (clip != null && !silenced.Contains(clip.Name) && !Guarded(clip, () => StartMusic(clip, volume)))
         {
-            StopMusic();
+            StopStream();
         }
     }
 
@@ -87,10 +87,22 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 
     private void StartMusic(SoundClip clip, float volume)
     {
-        reader = new VorbisReader(Path.Combine(root, clip.Name));
-        stream = new DynamicSoundEffectInstance(reader.SampleRate, reader.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
-        floats = new float[ChunkFrames * reader.Channels];
-        pcm = new byte[floats.Length * 2];
+        string path = Path.Combine(root, clip.Name);
+        if (music != null && music.Path == path)
+        {
+            // The same piece again starts from the top without being decoded again.
+            music.Rewind();
+        }
+        else
+        {
+            music?.Dispose();
+            music = null;
+            music = new MusicLoop(path, samples);
+            samples = music.Buffer;
+            damageLogged = false;
+        }
+
+        stream = new DynamicSoundEffectInstance(music.SampleRate, music.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
         stream.BufferNeeded += (_, _) => Feed();
         stream.Volume = Math.Clamp(volume, 0f, 1f);
         Feed();
@@ -108,7 +120,9 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 
     public void Dispose()
     {
-        StopMusic();
+        StopStream();
+        music?.Dispose();
+        music = null;
         foreach (SoundEffect effect in effects.Values)
         {
             effect.Dispose();
@@ -119,35 +133,28 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 
     private void Feed()
     {
-        if (reader == null || stream == null)
+        if (music == null || stream == null)
         {
             return;
         }
 
-        int read = reader.ReadSamples(floats, 0, floats.Length);
-        if (read < floats.Length)
+        (int offset, int count) = music.Next();
+        if (music.Failure is { } failure && !damageLogged)
         {
-            // The loop's end flows straight into its start.
-            reader.SamplePosition = 0;
-            read += reader.ReadSamples(floats, read, floats.Length - read);
+            damageLogged = true;
+            log.Warn($"audio: {music.Path} is damaged part-way, so only its start loops: {failure.Message}");
         }
 
-        for (int i = 0; i < read; i++)
+        if (count > 0)
         {
-            short sample = (short)Math.Clamp(floats[i] * short.MaxValue, short.MinValue, short.MaxValue);
-            pcm[i * 2] = (byte)sample;
-            pcm[i * 2 + 1] = (byte)(sample >> 8);
+            stream.SubmitBuffer(samples, offset, count);
         }
-
-        stream.SubmitBuffer(pcm, 0, read * 2);
     }
 
-    private void StopMusic()
+    private void StopStream()
     {
         stream?.Stop();
         stream?.Dispose();
         stream = null;
-        reader?.Dispose();
-        reader = null;
     }
 }

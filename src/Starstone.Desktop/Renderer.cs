@@ -169,13 +169,13 @@ public sealed class Renderer : IDisposable
             }
         }
 
-        cameras.Sort(CameraOrder.Instance);
+        cameras.Sort(CameraOrder);
         worldSprites.Clear();
         foreach (Camera camera in cameras)
         {
             cameraSprites.Clear();
             CollectSprites(camera.Shows);
-            cameraSprites.Sort(RankOrder<SpriteRenderer>.Instance);
+            cameraSprites.Sort(RankOrder<SpriteRenderer>.Compare);
             foreach (Ranked<SpriteRenderer> sprite in cameraSprites)
             {
                 worldSprites.Add((camera, sprite.Item));
@@ -285,7 +285,7 @@ public sealed class Renderer : IDisposable
             }
         }
 
-        screenItems.Sort(RankOrder<Component>.Instance);
+        screenItems.Sort(RankOrder<Component>.Compare);
     }
 
     private void DrawScreenItems()
@@ -530,26 +530,20 @@ public sealed class Renderer : IDisposable
 
     private static Color Tint(CoreColor color) => new Color(color.R, color.G, color.B) * color.A;
 
-    private sealed class CameraOrder : IComparer<Camera>
-    {
-        public static readonly CameraOrder Instance = new();
-
-        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
-    }
+    // Sorting through a comparer object makes a delegate on every call; a kept delegate does not.
+    private static readonly Comparison<Camera> CameraOrder = (a, b) => a.Depth.CompareTo(b.Depth);
 
     /// <summary>An item with its sort key and the place it was collected in, which breaks ties so that equal keys keep their order.</summary>
     private readonly record struct Ranked<T>(T Item, float Key, int Index);
 
     private readonly record struct Cover(Layer Layer, int Index);
 
-    private sealed class RankOrder<T> : IComparer<Ranked<T>>
+    private static class RankOrder<T>
     {
-        public static readonly RankOrder<T> Instance = new();
-
-        public int Compare(Ranked<T> a, Ranked<T> b)
+        public static readonly Comparison<Ranked<T>> Compare = (a, b) =>
         {
             int byKey = a.Key.CompareTo(b.Key);
             return byKey != 0 ? byKey : a.Index.CompareTo(b.Index);
-        }
+        };
     }
 }
