@@ -11,8 +11,20 @@ public sealed class TextLayout
     // More lines than the 640-pixel screen can show at the smallest text; the rest is never laid out.
     private const int MaxLines = 64;
     private readonly Dictionary<(string Text, int Width, DynamicSpriteFont? Font), List<string>> remembered = [];
+    private readonly string[] oneLine = new string[1];
 
-    public IReadOnlyList<string> Lines(string text) => Remember(text, 0, null, static (t, _, _) => [.. t.Split('\n', MaxLines + 1).Take(MaxLines)]);
+    /// <summary>The text's lines. A text of one line, such as a number that changes every frame, is
+    /// handed back in a list that the next call reuses, so it is neither split nor remembered.</summary>
+    public IReadOnlyList<string> Lines(string text)
+    {
+        if (!text.Contains('\n', StringComparison.Ordinal))
+        {
+            oneLine[0] = text;
+            return oneLine;
+        }
+
+        return Remember(text, 0, null, static (t, _, _) => [.. t.Split('\n', MaxLines + 1).Take(MaxLines)]);
+    }
 
     public IReadOnlyList<string> Wrap(DynamicSpriteFont font, string text, float width) =>
         Remember(text, (int)width, font, static (t, w, f) => TextWrap.Wrap(t, w, s => f!.MeasureString(s).X, MaxLines));
