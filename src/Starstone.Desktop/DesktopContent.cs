@@ -8,12 +8,23 @@ namespace Starstone.Desktop;
 /// Pictures and sounds from the assets folder. A picture is checked and sized from its PNG header
 /// when the game asks for it, and decoded into a premultiplied texture when it is first drawn,
 /// so the game starts without decoding pictures it has not shown yet. A frame that shows several
-/// new pictures has them decoded side by side on worker threads first, then uploaded here.
+/// new pictures has them decoded side by side on worker threads first, then uploaded here. The
+/// first picture drawn from a battle folder brings the rest of that folder in on worker threads,
+/// so the effects that come later in the battle are ready when they show.
 /// </summary>
 public sealed class DesktopContent(GraphicsDevice device, string root) : IContentLoader, IDisposable
 {
+    // Folders of pictures that come and go during one screen, where a late decode would stall a
+    // frame in the middle of play; the others hold pictures that show with their screen.
+    private static readonly string[] PrefetchedFolders = ["pictures/battle"];
+
+    // Prefetched pictures uploaded per frame, so the uploads spread over a few frames.
+    private const int UploadsPerFrame = 8;
+
     private readonly Dictionary<Picture, Entry> entries = [];
     private readonly List<Entry> pending = [];
+    private readonly List<Entry> prefetching = [];
+    private readonly HashSet<string> foldersStarted = new(StringComparer.Ordinal);
 
     public string Root { get; } = root;
 
@@ -27,7 +38,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
 
         (int width, int height) = FileHeaders.PngSize(file);
         Picture picture = new(path, width, height);
-        entries.Add(picture, new Entry(file));
+        entries.Add(picture, new Entry(file, picture));
         return picture;
     }
 
@@ -51,12 +62,27 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     /// <summary>Decodes the noted new pictures on worker threads and uploads them, so the frame shows them all at once.</summary>
     public void DecodeNoted()
     {
+        // Those being prefetched are waited for when drawn.
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            if (pending[i].Decoding != null)
+            {
+                pending.RemoveAt(i);
+            }
+        }
+
         if (pending.Count > 1)
         {
             Parallel.ForEach(pending, entry => entry.Pixels = DecodePixels(entry));
         }
 
+        for (int i = 0; i < pending.Count; i++)
+        {
+            Prefetch(pending[i].Folder);
+        }
+
         pending.Clear();
+        UploadPrefetched();
     }
 
     public Texture2D TextureOf(Picture picture) => Decoded(picture).Texture!;
@@ -79,10 +105,53 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         Entry entry = entries[picture.Pixels];
         if (entry.Texture == null)
         {
-            Upload(picture.Pixels, entry, entry.Pixels ?? DecodePixels(entry));
+            // A prefetch still running is waited for; its error is the picture's own.
+            Upload(entry, entry.Pixels ?? entry.Decoding?.GetAwaiter().GetResult() ?? DecodePixels(entry));
         }
 
         return entry;
+    }
+
+    /// <summary>The first time a prefetched folder is drawn from, its other pictures start decoding on worker threads.</summary>
+    private void Prefetch(string folder)
+    {
+        if (Array.IndexOf(PrefetchedFolders, folder) < 0 || !foldersStarted.Add(folder))
+        {
+            return;
+        }
+
+        // One after another on one worker: decoding them all at once would hold every buffer at once.
+        Task previous = Task.CompletedTask;
+        foreach (Entry entry in entries.Values)
+        {
+            if (entry.Folder == folder && entry is { Texture: null, Pixels: null, Decoding: null })
+            {
+                Task<ImageResult> decoding = previous.ContinueWith(_ => DecodePixels(entry), TaskScheduler.Default);
+                entry.Decoding = decoding;
+                prefetching.Add(entry);
+                previous = decoding;
+            }
+        }
+    }
+
+    /// <summary>Uploads a few prefetched pictures that are decoded; a failed one waits until it is drawn and reports then.</summary>
+    private void UploadPrefetched()
+    {
+        int uploads = 0;
+        for (int i = prefetching.Count - 1; i >= 0 && uploads < UploadsPerFrame; i--)
+        {
+            Entry entry = prefetching[i];
+            if (entry.Texture != null)
+            {
+                prefetching.RemoveAt(i);
+            }
+            else if (entry.Decoding!.IsCompletedSuccessfully)
+            {
+                Upload(entry, entry.Decoding.Result);
+                prefetching.RemoveAt(i);
+                uploads++;
+            }
+        }
     }
 
     /// <summary>Reads and decodes a picture into premultiplied pixels; safe on any thread.</summary>
@@ -104,8 +173,9 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         return image;
     }
 
-    private void Upload(Picture picture, Entry entry, ImageResult image)
+    private void Upload(Entry entry, ImageResult image)
     {
+        Picture picture = entry.Picture;
         if (image.Width != picture.Width || image.Height != picture.Height)
         {
             throw new MissingAssetException($"{entry.File} is {image.Width} x {image.Height}, not the {picture.Width} x {picture.Height} its header says");
@@ -115,6 +185,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         texture.SetData(image.Data);
         entry.Texture = texture;
         entry.Pixels = null;
+        entry.Decoding = null;
     }
 
     private static bool AllOpaque(byte[] rgba)
@@ -130,9 +201,16 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         return true;
     }
 
-    private sealed class Entry(string file)
+    private sealed class Entry(string file, Picture picture)
     {
         public string File { get; } = file;
+
+        public Picture Picture { get; } = picture;
+
+        public string Folder { get; } = picture.Name[..Math.Max(picture.Name.LastIndexOf('/'), 0)];
+
+        /// <summary>A prefetch on a worker thread, until its pixels are uploaded.</summary>
+        public Task<ImageResult>? Decoding { get; set; }
 
         public Texture2D? Texture { get; set; }
 
