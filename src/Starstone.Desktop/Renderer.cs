@@ -28,6 +28,7 @@ public sealed class Renderer : IDisposable
     private readonly List<Ranked<SpriteRenderer>> cameraSprites = new(256);
     private readonly List<(Camera Camera, SpriteRenderer Sprite)> worldSprites = new(256);
     private readonly List<Ranked<Component>> screenItems = new(256);
+    private readonly List<(int Index, Rect Extent, bool Bold, bool Drawn)> waitingTexts = new(64);
     // The caret shows for half a second, then hides for half a second.
     private const long CaretBlinkFrames = 30;
 
@@ -286,6 +287,46 @@ public sealed class Renderer : IDisposable
         }
 
         screenItems.Sort(RankOrder<Component>.Compare);
+        GroupPictures();
+    }
+
+    /// <summary>
+    /// Within a run of equal depth, moves each picture back to the last one of the same picture
+    /// when nothing it passes overlaps it or is a text, so that a board of stones in a few kinds
+    /// draws in a few calls while every overlap keeps its order.
+    /// </summary>
+    private void GroupPictures()
+    {
+        for (int j = 1; j < screenItems.Count; j++)
+        {
+            if (screenItems[j].Item is not ScreenPicture moving)
+            {
+                continue;
+            }
+
+            Rect area = ScreenRect(moving.Owner, moving.PixelRect);
+            int to = -1;
+            for (int k = j - 1; k >= 0 && screenItems[k].Key == screenItems[j].Key; k--)
+            {
+                if (screenItems[k].Item is not ScreenPicture passed || ReferenceEquals(passed.Picture!.Pixels, moving.Picture!.Pixels))
+                {
+                    to = screenItems[k].Item is ScreenPicture ? k + 1 : -1;
+                    break;
+                }
+
+                if (Touch(area, ScreenRect(passed.Owner, passed.PixelRect)))
+                {
+                    break;
+                }
+            }
+
+            if (to >= 0 && to < j)
+            {
+                Ranked<Component> item = screenItems[j];
+                screenItems.RemoveAt(j);
+                screenItems.Insert(to, item);
+            }
+        }
     }
 
     private void DrawScreenItems()
@@ -312,8 +353,13 @@ public sealed class Renderer : IDisposable
 
     private Rect ScreenRect(SceneObject owner, Rect offset) => ScreenPlacement.Of(screen, owner, offset);
 
+    /// <summary>
+    /// The GUI in its order, except that a text waits while the backgrounds and pictures after it
+    /// do not touch it, so that runs of boxes draw from one texture and their texts from the font's.
+    /// </summary>
     private void DrawGui(IReadOnlyList<GuiCommand> commands)
     {
+        waitingTexts.Clear();
         for (int i = 0; i < commands.Count; i++)
         {
             if (Hidden(Layer.Gui, i))
@@ -327,6 +373,7 @@ public sealed class Renderer : IDisposable
             CoreColor tint = command.Tint;
             if (command.Stretch)
             {
+                DrawWaitingTextsUnder(area, commands);
                 DrawFramed(command.Picture!, area, scale, Tint(tint), IsCover(Layer.Gui, i));
                 continue;
             }
@@ -335,25 +382,125 @@ public sealed class Renderer : IDisposable
             GuiStyleState state = command.State ?? style.Normal;
             if (state.Background != null)
             {
+                DrawWaitingTextsUnder(area, commands);
                 DrawNineSlice(state.Background, area, style.Border, scale, Tint(tint));
             }
 
             Rect inner = Inset(area, style.Padding, scale);
             if (command.Picture != null)
             {
-                DrawFramed(command.Picture, ToWindow(command.PictureScreenRect), scale, Tint(tint));
+                Rect pictureArea = ToWindow(command.PictureScreenRect);
+                DrawWaitingTextsUnder(pictureArea, commands);
+                DrawFramed(command.Picture, pictureArea, scale, Tint(tint));
             }
 
-            CoreColor textColor = state.TextColor with { A = state.TextColor.A * tint.A };
             if (command.Kind == GuiCommandKind.TextField)
             {
-                DrawField(command.Text ?? "", inner, style, scale, textColor, ReferenceEquals(state, style.Focused));
+                DrawWaitingTextsUnder(null, commands);
+                DrawGuiText(command);
             }
             else if (!string.IsNullOrEmpty(command.Text))
             {
-                DrawClippedText(command.Text, inner, style, style.Align, scale, textColor);
+                if (style.Clip)
+                {
+                    DrawWaitingTextsUnder(null, commands);
+                    DrawGuiText(command);
+                }
+                else
+                {
+                    waitingTexts.Add((i, TextExtent(command.Text, inner, style, scale), style.Bold, false));
+                }
             }
         }
+
+        DrawWaitingTextsUnder(null, commands);
+    }
+
+    /// <summary>Draws the waiting texts, all of them when <paramref name="area"/> is null, else all if one of them touches it.</summary>
+    private void DrawWaitingTextsUnder(Rect? area, IReadOnlyList<GuiCommand> commands)
+    {
+        bool touches = area == null;
+        for (int i = 0; i < waitingTexts.Count && !touches; i++)
+        {
+            touches = Touch(waitingTexts[i].Extent, area!.Value);
+        }
+
+        if (!touches)
+        {
+            return;
+        }
+
+        // By font, bold and plain in turn: a text goes ahead of the other font's only where it touches none of them.
+        int left = waitingTexts.Count;
+        for (bool bold = waitingTexts.Count > 0 && waitingTexts[0].Bold; left > 0; bold = !bold)
+        {
+            for (int i = 0; i < waitingTexts.Count; i++)
+            {
+                if (!waitingTexts[i].Drawn && waitingTexts[i].Bold == bold && !TouchesWaitingBefore(i))
+                {
+                    DrawGuiText(commands[waitingTexts[i].Index]);
+                    waitingTexts[i] = waitingTexts[i] with { Drawn = true };
+                    left--;
+                }
+            }
+        }
+
+        waitingTexts.Clear();
+    }
+
+    private bool TouchesWaitingBefore(int index)
+    {
+        for (int i = 0; i < index; i++)
+        {
+            if (!waitingTexts[i].Drawn && Touch(waitingTexts[i].Extent, waitingTexts[index].Extent))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A command's text or text field, as its style and state say.</summary>
+    private void DrawGuiText(GuiCommand command)
+    {
+        GuiStyle style = command.Style!;
+        GuiStyleState state = command.State ?? style.Normal;
+        float scale = command.Matrix.M11 * box.Scale;
+        CoreColor textColor = state.TextColor with { A = state.TextColor.A * command.Tint.A };
+        Rect inner = Inset(ToWindow(command.ScreenRect), style.Padding, scale);
+        if (command.Kind == GuiCommandKind.TextField)
+        {
+            DrawField(command.Text ?? "", inner, style, scale, textColor, ReferenceEquals(state, style.Focused));
+        }
+        else
+        {
+            DrawClippedText(command.Text!, inner, style, style.Align, scale, textColor);
+        }
+    }
+
+    private static bool Touch(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>Where a GUI text's glyphs and outline may land, laid out as <see cref="DrawText"/> lays it out, with a pixel to spare.</summary>
+    private Rect TextExtent(string text, Rect area, GuiStyle style, float scale)
+    {
+        float emPixels = style.FontSize * scale;
+        DynamicSpriteFont font = fonts.Get(emPixels, style.Bold);
+        IReadOnlyList<string> lines = style.WordWrap ? layout.Wrap(font, text, area.Width) : layout.Lines(text);
+        float lineHeight = font.LineHeight;
+        float top = VerticalStart(style.Align, area, lines.Count * lineHeight);
+        float margin = (style.Outline.A > 0f ? MathF.Max(1f, MathF.Round(emPixels / 16f)) : 0f) + 2f;
+        float left = area.X, right = area.Right;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float width = font.MeasureString(lines[i]).X;
+            float start = MathF.Round(HorizontalStart(style.Align, area, width));
+            (left, right) = (MathF.Min(left, start), MathF.Max(right, start + width));
+        }
+
+        float bottom = MathF.Max(area.Bottom, MathF.Round(top) + lines.Count * lineHeight);
+        float upper = MathF.Min(area.Y, MathF.Round(top));
+        return new Rect(left - margin, upper - margin, right - left + 2 * margin, bottom - upper + 2 * margin);
     }
 
     /// <summary>A text field's text, its end kept in view once it is wider than the field, and a blinking caret while the field has the keyboard.</summary>
