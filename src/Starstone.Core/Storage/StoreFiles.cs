@@ -33,15 +33,41 @@ public static class StoreFiles
             return null;
         }
 
-        byte[] buffer = new byte[cap + 1];
-        int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-        if (read > cap)
+        byte[] buffer = ReadUpTo(stream, cap + 1L);
+        if (buffer.Length > cap)
         {
             problem = $"larger than {cap} bytes";
             return null;
         }
 
-        return buffer[..read];
+        return buffer;
+    }
+
+    // The buffer starts at the size the file says it has and grows only for a file that keeps
+    // giving (a device): a cap-sized buffer per file would cost the cap for every asset read.
+    private static byte[] ReadUpTo(FileStream stream, long limit)
+    {
+        byte[] buffer = new byte[(int)Math.Min(limit, Math.Max(stream.Length + 1, 4096))];
+        int read = 0;
+        while (true)
+        {
+            int got = stream.Read(buffer, read, buffer.Length - read);
+            if (got == 0)
+            {
+                return buffer[..read];
+            }
+
+            read += got;
+            if (read == buffer.Length)
+            {
+                if (read >= limit)
+                {
+                    return buffer;
+                }
+
+                Array.Resize(ref buffer, (int)Math.Min(limit, buffer.Length * 2L));
+            }
+        }
     }
 
     /// <summary>Creates <paramref name="path"/> afresh for writing: a stale file or a link there is removed, never followed.</summary>

@@ -82,6 +82,31 @@ public sealed class StoreFilesTests : IDisposable
         Assert.Equal(size <= StoreContents.MaxBytes ? "" : $"larger than {StoreContents.MaxBytes} bytes", problem);
     }
 
+    [Fact]
+    public void A_small_file_under_a_large_cap_costs_its_own_size_not_the_cap()
+    {
+        File.WriteAllText(SaveFile, Sound);
+        const int cap = 64 << 20;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        byte[]? bytes = StoreFiles.ReadRegular(SaveFile, cap, out _);
+        long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Sound, System.Text.Encoding.UTF8.GetString(bytes!));
+        Assert.True(spent < 1 << 20, $"{spent} bytes spent reading a {Sound.Length}-byte file");
+    }
+
+    [SkippableFact]
+    public void A_device_that_never_ends_is_read_only_to_the_cap()
+    {
+        Skip.IfNot(File.Exists("/dev/zero"), "no /dev/zero here");
+
+        byte[]? bytes = StoreFiles.ReadRegular("/dev/zero", 1 << 16, out string problem);
+
+        Assert.Null(bytes);
+        Assert.Equal($"larger than {1 << 16} bytes", problem);
+    }
+
     public static TheoryData<string> Stale => new() { "a stale file", "a link to an outside file", "a dangling link" };
 
     [SkippableTheory]
