@@ -66,7 +66,42 @@ public static class HeroArt
                 bool notCloth = x >= 196 && y < 192 && !(hue is > 185 and < 255 && s > 25);
                 if (orb || wood || shine || notCloth) bust.SetPixel(x, y, SKColors.Transparent);
             }
+        KeepLargestPiece(bust);
         return h.Dress(bust).Copy();
+    }
+
+    /// <summary>Clears every speck the staff's erasing left apart from the figure (bits of the sparkles and the orb).</summary>
+    static void KeepLargestPiece(SKBitmap bmp)
+    {
+        int w = bmp.Width, hgt = bmp.Height;
+        var piece = new int[w * hgt];
+        var sizes = new List<int> { 0 };
+        var stack = new Stack<int>();
+        for (int start = 0; start < piece.Length; start++)
+        {
+            if (piece[start] != 0 || bmp.GetPixel(start % w, start / w).Alpha < 24) continue;
+            int id = sizes.Count, size = 0;
+            piece[start] = id;
+            stack.Push(start);
+            while (stack.Count > 0)
+            {
+                int i = stack.Pop();
+                size++;
+                int x = i % w, y = i / w;
+                foreach (var (nx, ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
+                {
+                    if (nx < 0 || ny < 0 || nx >= w || ny >= hgt) continue;
+                    int n = ny * w + nx;
+                    if (piece[n] != 0 || bmp.GetPixel(nx, ny).Alpha < 24) continue;
+                    piece[n] = id;
+                    stack.Push(n);
+                }
+            }
+            sizes.Add(size);
+        }
+        int largest = sizes.IndexOf(sizes.Max());
+        for (int i = 0; i < piece.Length; i++)
+            if (piece[i] != largest && bmp.GetPixel(i % w, i / w).Alpha > 0) bmp.SetPixel(i % w, i / w, SKColors.Transparent);
     }
 
     static SKBitmap Frame(Hero h, SKBitmap bust, Pose p, float scale) => Gfx.Make((int)(W * scale), (int)(H * scale), c =>
