@@ -8,7 +8,7 @@ public static class dialog_texts
     public const string RetreatConfirm = "確定撤退";
     public const string RetreatCancel = "繼續戰鬥";
     public const string TitleQuestion = "要返回標題嗎？";
-    public const string TitleNote = "尚未存檔的進度將會遺失。";
+    public const string TitleNote = "上次記錄之後的進度將會遺失。";
     public const string TitleConfirm = "確定";
     public const string TitleCancel = "取消";
     public const string DeleteQuestion = "要刪除日記嗎？";
