@@ -1,0 +1,281 @@
+namespace Starstone.Battle;
+
+/// <summary>
+/// Finds the drag that scores best on release: a start cell, then up to <see cref="MaxSteps"/>
+/// steps to a side neighbour, the held stone swapping with each cell it enters, exactly as a
+/// player's drag does on <c>star_element</c>. The caller scores the lines the scan would find.
+/// Every search reuses its buffers, so a solver allocates nothing after it is made.
+/// </summary>
+public sealed class BoardSolver
+{
+    public const int DefaultSteps = 8;
+    public const int Side = 5;
+
+    private const int Cells = Side * Side;
+    private const int KindBits = 4;
+
+    // The core's nine cells, two bits each, index a table of the lines they hold.
+    private static readonly ushort[] LinesOfCore = BuildLineTable();
+    private static readonly int[] CoreShift = BuildCoreShifts();
+    private static readonly int[][] Neighbours = BuildNeighbours();
+
+    private readonly int[] cells = new int[Cells];
+    private readonly int[] path;
+    private readonly (int X, int Y)[] bestPath;
+    private readonly int[] scores = new int[1 << (3 * KindBits)];
+    private int depthLimit;
+    private int bestLength;
+    private int bestScore;
+    private ushort bestLines;
+
+    public BoardSolver(int maxSteps = DefaultSteps)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxSteps);
+        MaxSteps = maxSteps;
+        path = new int[maxSteps + 1];
+        bestPath = new (int X, int Y)[maxSteps + 1];
+        NodeBudget = NodesUpTo(maxSteps);
+    }
+
+    public int MaxSteps { get; }
+
+    /// <summary>Most positions one search may look at; the search goes only as deep as the budget covers whole.</summary>
+    public long NodeBudget { get; set; }
+
+    /// <summary>Positions the last search looked at.</summary>
+    public long NodesVisited { get; private set; }
+
+    /// <summary>The best drag of the last search: its start cell and then each cell it enters, as (column, row).</summary>
+    public ReadOnlySpan<(int X, int Y)> Path => bestPath.AsSpan(0, bestLength);
+
+    public int BestScore => bestScore;
+
+    public CoreLines BestLines => Unpack(bestLines);
+
+    /// <summary>Positions a whole search of <paramref name="steps"/> steps looks at, whatever the board holds.</summary>
+    public static long NodesUpTo(int steps)
+    {
+        long total = 0;
+        for (int start = 0; start < Cells; start++)
+        {
+            total += 1 + CountBelow(start, -1, steps);
+        }
+
+        return total;
+    }
+
+    /// <summary>The lines a scan of the star core of <paramref name="board"/> finds.</summary>
+    public static CoreLines Scan(int[,] board)
+    {
+        int key = 0;
+        for (int i = 0; i < Cells; i++)
+        {
+            if (CoreShift[i] >= 0)
+            {
+                key |= Kind(board[i % Side, i / Side]) << CoreShift[i];
+            }
+        }
+
+        return Unpack(LinesOfCore[key]);
+    }
+
+    /// <summary>Searches <paramref name="board"/> (indexed [column, row]) and returns the best score; ties go to the shorter drag.</summary>
+    public int Solve(int[,] board, Func<CoreLines, int> score)
+    {
+        PrepareScores(score);
+        int key = 0;
+        for (int i = 0; i < Cells; i++)
+        {
+            cells[i] = Kind(board[i % Side, i / Side]);
+            if (CoreShift[i] >= 0)
+            {
+                key |= cells[i] << CoreShift[i];
+            }
+        }
+
+        depthLimit = 0;
+        while (depthLimit < MaxSteps && NodesUpTo(depthLimit + 1) <= NodeBudget)
+        {
+            depthLimit++;
+        }
+
+        NodesVisited = 0;
+        bestLength = 0;
+        bestScore = int.MinValue;
+        for (int start = 0; start < Cells && NodesVisited < NodeBudget; start++)
+        {
+            path[0] = start;
+            Visit(start, -1, 0, key);
+        }
+
+        return bestScore;
+    }
+
+    private static long CountBelow(int at, int from, int stepsLeft)
+    {
+        if (stepsLeft == 0)
+        {
+            return 0;
+        }
+
+        long total = 0;
+        foreach (int next in Neighbours[at])
+        {
+            if (next != from)
+            {
+                total += 1 + CountBelow(next, at, stepsLeft - 1);
+            }
+        }
+
+        return total;
+    }
+
+    // Anything but the three kinds is no stone to the scan.
+    private static int Kind(int value) => value is >= 1 and <= 3 ? value : 0;
+
+    private static CoreLines Unpack(ushort packed) => new(packed & 0xF, (packed >> KindBits) & 0xF, packed >> (2 * KindBits));
+
+    private void PrepareScores(Func<CoreLines, int> score)
+    {
+        for (int atk = 0; atk <= 8; atk++)
+        {
+            for (int def = 0; def + atk <= 8; def++)
+            {
+                for (int mag = 0; mag + def + atk <= 8; mag++)
+                {
+                    scores[atk | (def << KindBits) | (mag << (2 * KindBits))] = score(new CoreLines(atk, def, mag));
+                }
+            }
+        }
+    }
+
+    // The held stone is at `at`, having come from `from`; `depth` steps are made.
+    private void Visit(int at, int from, int depth, int key)
+    {
+        NodesVisited++;
+        ushort lines = LinesOfCore[key];
+        int value = scores[lines];
+        if (value > bestScore || (value == bestScore && depth + 1 < bestLength))
+        {
+            Keep(depth + 1, value, lines);
+        }
+
+        if (depth == depthLimit)
+        {
+            return;
+        }
+
+        foreach (int next in Neighbours[at])
+        {
+            // Stepping straight back undoes the last swap: a shorter drag already covers it.
+            if (next == from)
+            {
+                continue;
+            }
+
+            int nextKey = Swapped(key, at, next);
+            (cells[at], cells[next]) = (cells[next], cells[at]);
+            path[depth + 1] = next;
+            Visit(next, at, depth + 1, nextKey);
+            (cells[at], cells[next]) = (cells[next], cells[at]);
+        }
+    }
+
+    // The core key once the stones of cells a and b change places.
+    private int Swapped(int key, int a, int b)
+    {
+        if (CoreShift[a] >= 0)
+        {
+            key = (key & ~(3 << CoreShift[a])) | (cells[b] << CoreShift[a]);
+        }
+
+        if (CoreShift[b] >= 0)
+        {
+            key = (key & ~(3 << CoreShift[b])) | (cells[a] << CoreShift[b]);
+        }
+
+        return key;
+    }
+
+    private void Keep(int length, int value, ushort lines)
+    {
+        bestScore = value;
+        bestLines = lines;
+        bestLength = length;
+        for (int i = 0; i < length; i++)
+        {
+            bestPath[i] = (path[i] % Side, path[i] / Side);
+        }
+    }
+
+    private static int[] BuildCoreShifts()
+    {
+        int[] shifts = new int[Cells];
+        for (int i = 0; i < Cells; i++)
+        {
+            int x = i % Side;
+            int y = i / Side;
+            bool core = x is >= 1 and <= 3 && y is >= 1 and <= 3;
+            shifts[i] = core ? 2 * ((x - 1) + 3 * (y - 1)) : -1;
+        }
+
+        return shifts;
+    }
+
+    private static int[][] BuildNeighbours()
+    {
+        int[][] table = new int[Cells][];
+        for (int i = 0; i < Cells; i++)
+        {
+            int x = i % Side;
+            int y = i / Side;
+            List<int> near = [];
+            if (y > 0)
+            {
+                near.Add(i - Side);
+            }
+
+            if (x > 0)
+            {
+                near.Add(i - 1);
+            }
+
+            if (x < Side - 1)
+            {
+                near.Add(i + 1);
+            }
+
+            if (y < Side - 1)
+            {
+                near.Add(i + Side);
+            }
+
+            table[i] = [.. near];
+        }
+
+        return table;
+    }
+
+    // For every core (cell (1 + c % 3, 1 + c / 3) in bits 2c), the lines the scan finds, packed.
+    private static ushort[] BuildLineTable()
+    {
+        int[][] lines = [[0, 1, 2], [3, 4, 5], [6, 7, 8], [0, 3, 6], [1, 4, 7], [2, 5, 8], [0, 4, 8], [2, 4, 6]];
+        ushort[] table = new ushort[1 << 18];
+        for (int key = 0; key < table.Length; key++)
+        {
+            int packed = 0;
+            foreach (int[] line in lines)
+            {
+                int kind = (key >> (2 * line[0])) & 3;
+                if (kind != 0 && kind == ((key >> (2 * line[1])) & 3) && kind == ((key >> (2 * line[2])) & 3))
+                {
+                    packed += 1 << (KindBits * (kind - 1));
+                }
+            }
+
+            table[key] = (ushort)packed;
+        }
+
+        return table;
+    }
+}
