@@ -1,0 +1,208 @@
+using System.Globalization;
+using Starstone.Battle;
+using Starstone.Core;
+
+namespace Starstone.Tests.Bot;
+
+/// <summary>
+/// The battle, played as a careful player does: it waits until the menu is back (input free),
+/// moves stones by the solver's best drag, drinks a potion when the next strike could kill,
+/// retreats when it has none, and walks on only once the screen is still.
+/// </summary>
+public sealed class BotBattle(PlayerBot bot)
+{
+    // Frames "前進" must stay on screen before the bot trusts it: it can show while a hit still plays.
+    private const int StillFrames = 30;
+
+    private readonly BoardSolver solver = new();
+    private int lastHp = -1;
+    private int biggestHit;
+    private bool monsterNext;
+    private bool mpLow;
+
+    public void Tick()
+    {
+        BotEyes eyes = bot.Eyes;
+        Tally();
+        if (eyes.HasButton("確定撤退"))
+        {
+            bot.Click("確定撤退");
+            bot.TownDue = true;
+            lastHp = -1;
+        }
+        else if (eyes.HasButton("確認"))
+        {
+            Close();
+        }
+        else if (eyes.HasButton("前進"))
+        {
+            WalkOn();
+        }
+        else if (eyes.HasButton("技能"))
+        {
+            Act();
+        }
+        else
+        {
+            bot.Wait();
+        }
+    }
+
+    // Damage taken: every fall of the HP label while in the stage.
+    private void Tally()
+    {
+        (int now, int _)? hp = bot.Eyes.Fraction("HP:  ");
+        if (hp is not { } shown)
+        {
+            return;
+        }
+
+        if (lastHp > shown.now && bot.Journal.Current != null)
+        {
+            bot.Journal.Current.DamageTaken += lastHp - shown.now;
+            biggestHit = Math.Max(biggestHit, lastHp - shown.now);
+        }
+
+        lastHp = shown.now;
+    }
+
+    private void Close()
+    {
+        StageRecord? stage = bot.Journal.Current;
+        if (bot.Eyes.Texts.Contains("戰鬥失敗"))
+        {
+            stage?.Defeated = true;
+        }
+        else if (stage != null)
+        {
+            stage.Experience = Number(bot.Eyes.LabelAfter("獲得經驗值: "));
+            stage.Gold = Number(bot.Eyes.LabelAfter("獲得金錢: "));
+            bot.Journal.Clear();
+        }
+
+        bot.Click("確認");
+        bot.TownDue = true;
+        lastHp = -1;
+    }
+
+    private void WalkOn()
+    {
+        bot.Wait(StillFrames);
+        if (bot.Eyes.HasButton("前進"))
+        {
+            bot.Click("前進");
+        }
+    }
+
+    private void Act()
+    {
+        (int Now, int Max) hp = bot.Eyes.Fraction("HP:  ") ?? (1, 1);
+        (int Now, int Max) mp = bot.Eyes.Fraction("MP:  ") ?? (1, 1);
+        // The menu can come back while the monster's bar is empty: it is dying, not a target.
+        if (bot.Eyes.MonsterWait() is not { } wait)
+        {
+            bot.Wait();
+            return;
+        }
+
+        monsterNext = wait <= 1;
+        mpLow = mp.Now * 2 < mp.Max;
+        // The next strike could be the last: judged by the hardest hit seen so far.
+        bool inDanger = monsterNext && hp.Now <= Math.Max(hp.Max * 35 / 100, biggestHit * 3 / 2);
+        if (inDanger && bot.Skills.Healing(mp.Now) is { } heal && Cast(heal))
+        {
+            return;
+        }
+
+        if (inDanger && bot.Journal.HpPotions > 0 && DrinkPotion())
+        {
+            return;
+        }
+
+        // A retreat helps only when the inn can be paid; a broke hero fights on.
+        if (inDanger && !bot.Journal.Broke)
+        {
+            Retreat();
+            return;
+        }
+
+        Move($"HP {hp.Now}/{hp.Max}, MP {mp.Now}/{mp.Max}, wait {wait}");
+    }
+
+    private void Move(string seen)
+    {
+        solver.Solve(bot.Eyes.Board(), Score);
+        // A weak board is a turn better spent on an attack skill.
+        if (solver.BestLines.Atk < 2 && bot.Skills.BestAttack(MpNow()) is { } attack && Cast(attack))
+        {
+            return;
+        }
+
+        bot.Drag(solver.Path, seen);
+        bot.Journal.Current?.Moves += 1;
+        bot.Wait();
+    }
+
+    private int Score(CoreLines lines) => 10 * lines.Atk + (monsterNext ? 9 : 1) * lines.Def + (mpLow ? 3 : 1) * lines.Mag;
+
+    private int MpNow() => (bot.Eyes.Fraction("MP:  ") ?? (0, 1)).Now;
+
+    private bool Cast(string skill)
+    {
+        bot.Click("技能");
+        if (!bot.WaitFor(skill, 5))
+        {
+            bot.Fail($"the battle's skill list shows no {skill}");
+        }
+
+        bot.Click(skill);
+        if (!bot.WaitFor("使用", 5))
+        {
+            bot.Journal.Note($"{skill} could not be used");
+            bot.ClickIfShown("返回");
+            return false;
+        }
+
+        bot.Click("使用");
+        bot.Journal.Current?.Skills += 1;
+        bot.Wait();
+        return true;
+    }
+
+    private bool DrinkPotion()
+    {
+        bot.Click("物品");
+        bot.Wait();
+        GuiCommand? potion = bot.Eyes.Buttons.Where(b => b.Picture != null && b.Picture.Name.Contains("red", StringComparison.Ordinal)).Cast<GuiCommand?>().FirstOrDefault();
+        if (potion is not { } slot)
+        {
+            bot.Journal.HpPotions = 0;
+            bot.ClickIfShown("返回");
+            return false;
+        }
+
+        bot.Click(slot, "the HP potion");
+        if (!bot.WaitFor("使用", 10))
+        {
+            bot.Fail("a potion chosen in the bag shows no 使用");
+        }
+
+        bot.Click("使用");
+        bot.Journal.HpPotions--;
+        bot.Journal.Current?.Potions += 1;
+        return true;
+    }
+
+    private void Retreat()
+    {
+        bot.Click("撤退");
+        if (!bot.WaitFor("確定撤退", 10))
+        {
+            bot.Fail("撤退 opened no confirmation");
+        }
+
+        bot.Journal.Current?.Retreated = true;
+    }
+
+    private static int Number(string? text) => text != null && int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
+}

@@ -1,0 +1,50 @@
+using System.Text;
+using Starstone.Core;
+
+namespace Starstone.Tests.Bot;
+
+/// <summary>The bot could not go on: where it was, and what it did last; the draw list goes to a file beside the tests.</summary>
+public sealed class BotFailure : Exception
+{
+    public BotFailure(string message)
+        : base(message)
+    {
+    }
+
+    public BotFailure(string message, Exception inner)
+        : base(message, inner)
+    {
+    }
+
+    public BotFailure()
+    {
+    }
+
+    public static BotFailure At(PlayerBot bot, string why, Exception? inner = null)
+    {
+        string file = WriteDrawList(bot);
+        string message = $"{why}\nscreen {bot.Eyes.Screen}{(bot.Eyes.Talking ? " with the dialogue" : "")}, frame {bot.Frame}, job {bot.Job}, seed {bot.Seed}\n" +
+            $"last actions:\n  {string.Join("\n  ", bot.LastActions)}\nlast stages:\n  {string.Join("\n  ", bot.Journal.Stages.Take(6).Concat(bot.Journal.Stages.Skip(6).TakeLast(4)).Select(Describe))}\nnotes: {string.Join("; ", bot.Journal.Notes.Take(10))}\n" +
+            $"draw list written to {file}";
+        return inner == null ? new BotFailure(message) : new BotFailure(message, inner);
+    }
+
+    private static string Describe(StageRecord s) =>
+        $"{s.Location}-{s.Stage} level {s.LevelOnEntry}: {s.Moves} moves, {s.DamageTaken} damage, {s.Potions} potions" +
+        (s.Cleared ? ", cleared" : "") + (s.Retreated ? ", retreated" : "") + (s.Defeated ? ", defeated" : "");
+
+    private static string WriteDrawList(PlayerBot bot)
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "bot-failures");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, $"job{bot.Job}-seed{bot.Seed}-frame{bot.Frame}.txt");
+        StringBuilder text = new();
+        foreach (GuiCommand command in bot.Eyes.Host.DrawList)
+        {
+            text.AppendLine($"{command.Kind} {command.ScreenRect} \"{command.Text}\" {command.Picture?.Name}");
+        }
+
+        File.WriteAllText(file, text.ToString());
+        return file;
+    }
+}

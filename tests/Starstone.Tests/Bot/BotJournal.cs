@@ -1,0 +1,56 @@
+namespace Starstone.Tests.Bot;
+
+/// <summary>What the bot remembers of its own game: where it went, what it cleared, each stage's tally.</summary>
+public sealed class BotJournal
+{
+    // Replays of cleared stages in a row before the bot calls the story stuck.
+    private const int MostReplays = 6;
+
+    private int replays;
+
+    /// <summary>The place whose panel the bot opened last.</summary>
+    public int Location { get; set; }
+
+    public HashSet<(int Location, int Stage)> Cleared { get; } = [];
+
+    public List<StageRecord> Stages { get; } = [];
+
+    public StageRecord? Current { get; private set; }
+
+    public bool Saved { get; set; }
+
+    /// <summary>The last visit to town could not pay for the inn.</summary>
+    public bool Broke { get; set; }
+
+    public bool Reloaded { get; set; }
+
+    /// <summary>Potions in the bag, as the bot bought and used them.</summary>
+    public int HpPotions { get; set; }
+
+    /// <summary>What went wrong for the bot along the way, for the failure message and the report.</summary>
+    public List<string> Notes { get; } = [];
+
+    public void Note(string note) => Notes.Add($"after stage {Stages.Count}: {note}");
+
+    public void Enter(int location, int stage, PlayerBot bot)
+    {
+        // Replaying the first stage for a night's money is no sign of a stuck story.
+        replays = Cleared.Contains((location, stage)) && !Broke ? replays + 1 : 0;
+        if (replays > MostReplays)
+        {
+            bot.Fail($"the story is stuck: stage {location}-{stage} replayed {replays} times with nothing new on the map");
+        }
+
+        Current = new StageRecord(location, stage, bot.Rig.Game.data.my_level);
+        Stages.Add(Current);
+    }
+
+    public void Clear()
+    {
+        if (Current != null)
+        {
+            Current.Cleared = true;
+            Cleared.Add((Current.Location, Current.Stage));
+        }
+    }
+}

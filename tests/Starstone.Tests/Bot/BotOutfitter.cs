@@ -1,0 +1,116 @@
+using System.Globalization;
+using Starstone.Core;
+
+namespace Starstone.Tests.Bot;
+
+/// <summary>
+/// The equipment shop and the equipment tab: what was taken off last time is sold, the next
+/// pieces of the job's list that leave a night's price are bought, and then worn.
+/// </summary>
+public sealed class BotOutfitter(PlayerBot bot)
+{
+    // The village's pieces each job wants, in the order it buys them, with their prices.
+    private static readonly Dictionary<int, (string Name, int Price)[]> Lists = new()
+    {
+        [1] = [("強化硬木劍", 50), ("頭巾", 50), ("粗糙皮革鞋", 50), ("棉布衣", 80), ("冒險者護衣", 250), ("量產鐵製長劍", 350), ("量產型冒險靴", 200), ("防護頭盔", 400), ("防禦護手", 600)],
+        [2] = [("強化硬木弓", 50), ("頭巾", 50), ("粗糙皮革鞋", 50), ("棉布衣", 80), ("寬底狙擊弓", 300), ("冒險者護衣", 250), ("量產型冒險靴", 200), ("防護頭盔", 400), ("力量首飾", 600)],
+        [3] = [("硬木杖", 50), ("頭巾", 50), ("粗糙皮革鞋", 50), ("棉布衣", 80), ("鐵杵杖", 320), ("冒險者護衣", 250), ("量產型冒險靴", 200), ("防護頭盔", 400), ("力量首飾", 600)],
+    };
+
+    private const int BagSlots = 3;
+
+    private int owned;
+    private int bought;
+
+    /// <summary>In the equipment shop: sells the bag, buys what the purse allows.</summary>
+    public bool Shop()
+    {
+        if (!bot.Eyes.HasButton("下一頁"))
+        {
+            bot.Wait();
+            return false;
+        }
+
+        SellBag();
+        bought = 0;
+        (string Name, int Price)[] list = Lists[bot.Job];
+        while (bought < BagSlots && owned < list.Length && Money() >= list[owned].Price + rest.NightPrice)
+        {
+            Buy(list[owned].Name);
+            owned++;
+            bought++;
+        }
+
+        return true;
+    }
+
+    /// <summary>In the status screen: the equipment tab, and each piece bought this visit worn.</summary>
+    public bool Wear()
+    {
+        if (!bot.Eyes.HasButton("裝備"))
+        {
+            bot.Wait();
+            return false;
+        }
+
+        if (bought == 0)
+        {
+            return true;
+        }
+
+        bot.Click("裝備");
+        bot.Wait();
+        for (int k = 0; k < bought; k++)
+        {
+            bot.Click(BagSlot(k), $"equipment bag slot {k}");
+            bot.Click("穿著");
+        }
+
+        bought = 0;
+        bot.Click("狀態");
+        return true;
+    }
+
+    private void SellBag()
+    {
+        for (int k = 0; k < BagSlots; k++)
+        {
+            if (BagButtons().FirstOrDefault() is not { Picture: not null } slot)
+            {
+                return;
+            }
+
+            bot.Click(slot, "the first piece in the bag");
+            if (!bot.WaitFor("販售", 5))
+            {
+                bot.Fail("a piece chosen in the bag shows no 販售");
+            }
+
+            bot.Click("販售");
+        }
+    }
+
+    private void Buy(string name)
+    {
+        bot.Click("上一頁");
+        bot.Click("上一頁");
+        for (int page = 0; page < 3 && !bot.Eyes.HasButton(name); page++)
+        {
+            bot.Click("下一頁");
+        }
+
+        bot.Click(name);
+        bot.Click("購買");
+    }
+
+    private GuiCommand BagSlot(int k) => BagButtons().ElementAtOrDefault(k) is { Picture: not null } slot ? slot : throw BotFailure.At(bot, $"equipment bag slot {k} shows nothing to wear");
+
+    // The bag's slots: the buttons with a picture below the bag's own label.
+    private IEnumerable<GuiCommand> BagButtons()
+    {
+        GuiCommand label = bot.Eyes.Host.Label("裝備包") ?? throw BotFailure.At(bot, "no 裝備包 on screen");
+        return bot.Eyes.Buttons.Where(b => b.Picture != null && b.ScreenRect.Y > label.ScreenRect.Y).OrderBy(b => b.ScreenRect.X);
+    }
+
+    private int Money() => int.Parse(bot.Eyes.LabelAfter("持有金錢　") ?? "0", CultureInfo.InvariantCulture);
+}

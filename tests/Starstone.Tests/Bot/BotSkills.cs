@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Starstone.Tests.Bot;
+
+/// <summary>
+/// The skills a job learns, in order, as the skill points come; in battle, the strongest attack
+/// the magic pays for, and a healing spell when the next strike could be the last.
+/// </summary>
+public sealed class BotSkills(PlayerBot bot)
+{
+    private static readonly Dictionary<int, (string Name, int Points, int Cost, bool Attack)[]> Plans = new()
+    {
+        [1] = [("重擊", 3, 10, true), ("盾甲強化", 3, 0, false), ("聖血", 4, 0, false), ("戰嚎", 3, 15, false), ("戰魂", 3, 15, false), ("魔心斬", 3, 25, true)],
+        [2] = [("連續射擊", 3, 10, true), ("精準射擊", 3, 15, true), ("爆破箭", 3, 15, true), ("穿心射擊", 5, 25, true)],
+        [3] = [("火擊", 2, 10, true), ("治癒術", 2, 10, false), ("爆火術", 3, 20, true), ("水瀑術", 3, 20, true), ("致命燃燒", 4, 35, true), ("龍風狂襲", 4, 35, true)],
+    };
+
+    private const string Heal = "治癒術";
+
+    private int learned;
+
+    public bool Knows(string name) => Plans[bot.Job].Take(learned).Any(s => s.Name == name);
+
+    /// <summary>The dearest attack learned that <paramref name="mp"/> pays for.</summary>
+    public string? BestAttack(int mp) =>
+        Plans[bot.Job].Take(learned).Where(s => s.Attack && s.Cost <= mp).OrderByDescending(s => s.Cost).Select(s => s.Name).FirstOrDefault();
+
+    public string? Healing(int mp) => Knows(Heal) && mp >= 10 ? Heal : null;
+
+    /// <summary>In the status screen: the skill tab, every skill the points allow, back to the status tab.</summary>
+    public bool Learn()
+    {
+        if (!bot.Eyes.HasButton("技能"))
+        {
+            bot.Wait();
+            return false;
+        }
+
+        bot.Click("技能");
+        bot.Wait();
+        (string Name, int Points, int Cost, bool Attack)[] plan = Plans[bot.Job];
+        while (learned < plan.Length && Points() >= plan[learned].Points)
+        {
+            bot.Click(plan[learned].Name);
+            if (!bot.WaitFor("學習技能", 5))
+            {
+                bot.Fail($"{plan[learned].Name} shows no 學習技能");
+            }
+
+            int before = Points();
+            bot.Click("學習技能");
+            bot.Wait();
+            if (Points() == before)
+            {
+                bot.Journal.Note($"{plan[learned].Name} could not be learned");
+                break;
+            }
+
+            learned++;
+        }
+
+        bot.Click("狀態");
+        return true;
+    }
+
+    private int Points() => int.Parse(bot.Eyes.LabelAfter("技能點數") ?? "0", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,175 @@
+using System.Globalization;
+using Starstone.Core;
+
+namespace Starstone.Tests.Bot;
+
+/// <summary>
+/// One visit to town, the same every time: the inn (talk, a night's stay, the diary), potions
+/// at the item shop, and back to the map. Each tick takes one step, so a chapter that a talk
+/// starts plays out in between.
+/// </summary>
+public sealed class BotTown
+{
+    private const int PotionPrice = 100;
+    private const int BagSlots = 3;
+    private const string Potion = "小型體力回復藥水";
+
+    // Frames a step may wait for its button before the bot calls the town broken.
+    private const int Patience = 300;
+
+    private readonly PlayerBot bot;
+    private readonly List<Func<bool>> visit;
+    private readonly BotOutfitter outfitter;
+    private int step;
+    private int waited;
+
+    public BotTown(PlayerBot bot)
+    {
+        this.bot = bot;
+        outfitter = new BotOutfitter(bot);
+        visit =
+        [
+            () => Press("道具店"),
+            BuyPotions,
+            () => Press("離開"),
+            () => Press("旅店"),
+            () => Press("交談"),
+            () => Pause(5),
+            () => Press("休息"),
+            Stay,
+            () => Press("冒險日誌"),
+            () => Saved(),
+            () => Press("離開旅店"),
+            () => Press("武器店"),
+            outfitter.Shop,
+            () => Press("離開"),
+            () => Press("狀態"),
+            SpendPoints,
+            outfitter.Wear,
+            bot.Skills.Learn,
+            () => Press("返回"),
+            () => Press("返回地圖"),
+        ];
+    }
+
+    public void Tick()
+    {
+        if (visit[step]())
+        {
+            step = (step + 1) % visit.Count;
+            waited = 0;
+        }
+        else if (++waited > Patience)
+        {
+            bot.Fail($"town step {step} found nothing to press");
+        }
+    }
+
+    private bool Press(string text)
+    {
+        if (!bot.Eyes.HasButton(text))
+        {
+            bot.Wait();
+            return false;
+        }
+
+        bot.Click(text);
+        return true;
+    }
+
+    private bool Maybe(string text)
+    {
+        if (bot.Eyes.HasButton(text))
+        {
+            bot.Click(text);
+        }
+
+        return true;
+    }
+
+    private bool Stay()
+    {
+        bot.Journal.Broke = bot.Eyes.HasButton("金錢不足");
+        if (bot.Journal.Broke)
+        {
+            bot.Journal.Note("no money for the inn");
+        }
+
+        return Maybe("住宿");
+    }
+
+    private bool Pause(int frames)
+    {
+        bot.Wait(frames);
+        return true;
+    }
+
+    private bool Saved()
+    {
+        if (!Press("記錄"))
+        {
+            return false;
+        }
+
+        bot.Journal.Saved = true;
+        return true;
+    }
+
+    private bool BuyPotions()
+    {
+        if (!bot.Eyes.HasButton(Potion))
+        {
+            bot.Wait();
+            return false;
+        }
+
+        // Potions only with the inn's price left over.
+        while (bot.Journal.HpPotions < BagSlots && Money() >= PotionPrice + rest.NightPrice)
+        {
+            bot.Click(Potion);
+            if (!bot.WaitFor("購買", 10))
+            {
+                bot.Fail("a potion chosen in the shop shows no 購買");
+            }
+
+            bot.Click("購買");
+            bot.Journal.HpPotions++;
+        }
+
+        return true;
+    }
+
+    // Each job's points go round its rows (0 strength, 1 defence, 2 vitality, 3 intelligence, 4 magic).
+    private static readonly Dictionary<int, int[]> PointRows = new()
+    {
+        [1] = [0, 2, 0, 1],
+        [2] = [0, 2, 0, 2],
+        [3] = [2, 4, 0, 2],
+    };
+
+    private int placed;
+
+    private bool SpendPoints()
+    {
+        if (!bot.Eyes.HasButton("確認加點"))
+        {
+            bot.Wait();
+            return false;
+        }
+
+        int[] rows = PointRows[bot.Job];
+        while (Number("剩餘點數   ") > 0)
+        {
+            int row = rows[placed++ % rows.Length];
+            GuiCommand plus = bot.Eyes.Buttons.Where(c => c.Text == "+").ElementAt(row);
+            bot.Click(plus, $"+ of row {row}");
+        }
+
+        bot.Click("確認加點");
+        return true;
+    }
+
+    private int Number(string prefix) => int.Parse(bot.Eyes.LabelAfter(prefix) ?? "0", CultureInfo.InvariantCulture);
+
+    private int Money() => Number("持有金錢　");
+}
