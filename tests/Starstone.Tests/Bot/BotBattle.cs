@@ -19,6 +19,7 @@ public sealed class BotBattle(PlayerBot bot)
     private int biggestHit;
     private bool monsterNext;
     private bool mpLow;
+    private bool danger;
 
     public void Tick()
     {
@@ -72,6 +73,7 @@ public sealed class BotBattle(PlayerBot bot)
         if (bot.Eyes.Texts.Contains("戰鬥失敗"))
         {
             stage?.Defeated = true;
+            bot.Journal.SetBack();
         }
         else if (stage != null)
         {
@@ -108,7 +110,7 @@ public sealed class BotBattle(PlayerBot bot)
         monsterNext = wait <= 1;
         mpLow = mp.Now * 2 < mp.Max;
         // The next strike could be the last: judged by the hardest hit seen so far.
-        bool inDanger = monsterNext && hp.Now <= Math.Max(hp.Max * 35 / 100, biggestHit * 3 / 2);
+        bool inDanger = monsterNext && hp.Now <= (biggestHit == 0 ? hp.Max * 35 / 100 : biggestHit * 6 / 5);
         if (inDanger && bot.Skills.Healing(mp.Now) is { } heal && Cast(heal))
         {
             return;
@@ -120,7 +122,9 @@ public sealed class BotBattle(PlayerBot bot)
         }
 
         // A retreat helps only when the inn can be paid; a broke hero fights on.
-        if (inDanger && !bot.Journal.Broke)
+        // A defeat costs no more than a retreat, so the bot retreats only when even a full shield would not save it.
+        danger = inDanger;
+        if (inDanger && hp.Now <= biggestHit / 2 && !bot.Journal.Broke)
         {
             Retreat();
             return;
@@ -143,7 +147,7 @@ public sealed class BotBattle(PlayerBot bot)
         bot.Wait();
     }
 
-    private int Score(CoreLines lines) => 10 * lines.Atk + (monsterNext ? 9 : 1) * lines.Def + (mpLow ? 3 : 1) * lines.Mag;
+    private int Score(CoreLines lines) => 10 * lines.Atk + (danger ? 25 : monsterNext ? 9 : 1) * lines.Def + (mpLow ? 3 : 1) * lines.Mag;
 
     private int MpNow() => (bot.Eyes.Fraction("MP:  ") ?? (0, 1)).Now;
 
@@ -202,6 +206,7 @@ public sealed class BotBattle(PlayerBot bot)
         }
 
         bot.Journal.Current?.Retreated = true;
+        bot.Journal.SetBack();
     }
 
     private static int Number(string? text) => text != null && int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;

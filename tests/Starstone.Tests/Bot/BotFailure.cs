@@ -24,6 +24,7 @@ public sealed class BotFailure : Exception
     {
         string file = WriteDrawList(bot);
         string message = $"{why}\nscreen {bot.Eyes.Screen}{(bot.Eyes.Talking ? " with the dialogue" : "")}, frame {bot.Frame}, job {bot.Job}, seed {bot.Seed}\n" +
+            $"{bot.Journal.Stages.Count} stages entered, {bot.Journal.Stages.Count(x => x.Cleared)} cleared, {bot.Journal.Stages.Count(x => x.Retreated)} retreats, {bot.Journal.Stages.Count(x => x.Defeated)} defeats, {bot.Journal.Stages.Count(x => x.Location == 1 && x.Stage == 1)} runs of 1-1\n" +
             $"last actions:\n  {string.Join("\n  ", bot.LastActions)}\nlast stages:\n  {string.Join("\n  ", bot.Journal.Stages.Take(6).Concat(bot.Journal.Stages.Skip(6).TakeLast(4)).Select(Describe))}\nnotes: {string.Join("; ", bot.Journal.Notes.Take(10))}\n" +
             $"draw list written to {file}";
         return inner == null ? new BotFailure(message) : new BotFailure(message, inner);
@@ -44,6 +45,7 @@ public sealed class BotFailure : Exception
             text.AppendLine($"{command.Kind} {command.ScreenRect} \"{command.Text}\" {command.Picture?.Name}");
         }
 
+        text.AppendLine().Append(BalanceReport.Table(bot));
         File.WriteAllText(file, text.ToString());
         return file;
     }

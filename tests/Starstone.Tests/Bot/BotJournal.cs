@@ -32,10 +32,31 @@ public sealed class BotJournal
 
     public void Note(string note) => Notes.Add($"after stage {Stages.Count}: {note}");
 
+    private readonly Dictionary<(int, int), int> setbacks = [];
+
+    /// <summary>A stage the bot means to play next, chosen before its place's panel was open.</summary>
+    public (int Location, int Stage)? Target { get; set; }
+
+    /// <summary>The last stage of the story cleared so far: the best one to grind.</summary>
+    public (int Location, int Stage)? HardestCleared() => Cleared.Count == 0 ? null : Cleared.Max();
+
+    /// <summary>Retreats and defeats at a stage since the bot last went grinding for it.</summary>
+    public int Setbacks(int location, int stage) => setbacks.GetValueOrDefault((location, stage));
+
+    public void Grinding(int location, int stage) => setbacks[(location, stage)] = 1;
+
+    public void SetBack()
+    {
+        if (Current != null)
+        {
+            setbacks[(Current.Location, Current.Stage)] = Setbacks(Current.Location, Current.Stage) + 1;
+        }
+    }
+
     public void Enter(int location, int stage, PlayerBot bot)
     {
         // Replaying the first stage for a night's money is no sign of a stuck story.
-        replays = Cleared.Contains((location, stage)) && !Broke ? replays + 1 : 0;
+        replays = Cleared.Contains((location, stage)) && !Broke && Setbacks(location, stage) == 0 ? replays + 1 : 0;
         if (replays > MostReplays)
         {
             bot.Fail($"the story is stuck: stage {location}-{stage} replayed {replays} times with nothing new on the map");

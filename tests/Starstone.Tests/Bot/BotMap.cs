@@ -44,6 +44,14 @@ public sealed class BotMap(PlayerBot bot)
 
     private void ChoosePlace()
     {
+        if (bot.Journal.Target is { } target)
+        {
+            bot.Journal.Location = target.Location;
+            bot.Click(Places.Single(p => p.Location == target.Location).Name);
+            bot.Wait();
+            return;
+        }
+
         // No money for the inn: the first stage, short and safe, pays for a night.
         if (bot.Journal.Broke && bot.Eyes.HasButton("飄星海岸"))
         {
@@ -77,6 +85,15 @@ public sealed class BotMap(PlayerBot bot)
     private void ChooseStage()
     {
         int location = bot.Journal.Location;
+        if (bot.Journal.Target is { } target && target.Location == location)
+        {
+            bot.Journal.Target = null;
+            bot.Journal.Enter(location, target.Stage, bot);
+            bot.Click(world_map.StageName(location, target.Stage));
+            bot.Wait(2);
+            return;
+        }
+
         if (bot.Journal.Broke && location == 1)
         {
             bot.Journal.Enter(1, 1, bot);
@@ -102,6 +119,15 @@ public sealed class BotMap(PlayerBot bot)
                 open ??= name;
                 chosen = open == name ? stage : chosen;
             }
+        }
+
+        // Beaten back twice: one run of the hardest stage already cleared here, for experience and money.
+        if (open != null && bot.Journal.Setbacks(location, chosen) >= 2 && bot.Journal.HardestCleared() is { } grind)
+        {
+            bot.Journal.Grinding(location, chosen);
+            bot.Journal.Target = grind;
+            bot.Click("返回");
+            return;
         }
 
         string? pick = open ?? newest;

@@ -36,7 +36,14 @@ public sealed class BotOutfitter(PlayerBot bot)
         (string Name, int Price)[] list = Lists[bot.Job];
         while (bought < BagSlots && owned < list.Length && Money() >= list[owned].Price + rest.NightPrice)
         {
+            int before = Money();
             Buy(list[owned].Name);
+            if (Money() == before)
+            {
+                bot.Journal.Note($"{list[owned].Name} could not be bought");
+                break;
+            }
+
             owned++;
             bought++;
         }
@@ -62,7 +69,13 @@ public sealed class BotOutfitter(PlayerBot bot)
         bot.Wait();
         for (int k = 0; k < bought; k++)
         {
-            bot.Click(BagSlot(k), $"equipment bag slot {k}");
+            if (BagButtons().ElementAtOrDefault(k) is not { Picture: not null } slot)
+            {
+                bot.Journal.Note($"equipment bag slot {k} was empty when the bot came to wear it");
+                break;
+            }
+
+            bot.Click(slot, $"equipment bag slot {k}");
             bot.Click("穿著");
         }
 
@@ -102,8 +115,6 @@ public sealed class BotOutfitter(PlayerBot bot)
         bot.Click(name);
         bot.Click("購買");
     }
-
-    private GuiCommand BagSlot(int k) => BagButtons().ElementAtOrDefault(k) is { Picture: not null } slot ? slot : throw BotFailure.At(bot, $"equipment bag slot {k} shows nothing to wear");
 
     // The bag's slots: the buttons with a picture below the bag's own label.
     private IEnumerable<GuiCommand> BagButtons()

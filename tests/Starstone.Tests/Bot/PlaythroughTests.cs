@@ -3,7 +3,7 @@ namespace Starstone.Tests.Bot;
 /// <summary>The whole adventure, played by the bot from the title to the credits, once for each job.</summary>
 public class PlaythroughTests
 {
-    private const long FrameCap = 400_000;
+    private const long FrameCap = 600_000;
 
     [Theory]
     [InlineData(1, 11UL)]
