@@ -16,6 +16,7 @@ public class BoardSolverBenchmarks
     private readonly int[,] board = new int[5, 5];
     private readonly BoardSolver eight = new(8);
     private readonly BoardSolver one = new(1);
+    private readonly BoardSolver corners = new(5, diagonals: true);
 
     [GlobalSetup]
     public void Fill()
@@ -35,4 +36,7 @@ public class BoardSolverBenchmarks
 
     [Benchmark(Description = "best drag of up to 8 steps")]
     public int EightSteps() => eight.Solve(board, Score);
+
+    [Benchmark(Description = "best drag of up to 5 steps, corners too")]
+    public int FiveStepsWithCorners() => corners.Solve(board, Score);
 }

@@ -2,8 +2,8 @@ namespace Starstone.Battle;
 
 /// <summary>
 /// Finds the drag that scores best on release: a start cell, then up to <see cref="MaxSteps"/>
-/// steps to a side neighbour, the held stone swapping with each cell it enters, exactly as a
-/// player's drag does on <c>star_element</c>. The caller scores the lines the scan would find.
+/// steps to a side neighbour (or any of the eight, with <see cref="Diagonals"/>), the held stone
+/// swapping with each cell it enters, exactly as a player's drag does on <c>star_element</c>. The caller scores the lines the scan would find.
 /// Every search reuses its buffers, so a solver allocates nothing after it is made.
 /// </summary>
 public sealed class BoardSolver
@@ -17,27 +17,35 @@ public sealed class BoardSolver
     // The core's nine cells, two bits each, index a table of the lines they hold.
     private static readonly ushort[] LinesOfCore = BuildLineTable();
     private static readonly int[] CoreShift = BuildCoreShifts();
-    private static readonly int[][] Neighbours = BuildNeighbours();
+    private static readonly int[][] SideNeighbours = BuildNeighbours(false);
+    private static readonly int[][] AllNeighbours = BuildNeighbours(true);
 
+    private readonly int[][] neighbours;
     private readonly int[] cells = new int[Cells];
     private readonly int[] path;
     private readonly (int X, int Y)[] bestPath;
     private readonly int[] scores = new int[1 << (3 * KindBits)];
+    private readonly int[] worth = new int[4];
     private int depthLimit;
     private int bestLength;
     private int bestScore;
     private ushort bestLines;
 
-    public BoardSolver(int maxSteps = DefaultSteps)
+    public BoardSolver(int maxSteps = DefaultSteps, bool diagonals = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxSteps);
         MaxSteps = maxSteps;
+        Diagonals = diagonals;
+        neighbours = diagonals ? AllNeighbours : SideNeighbours;
         path = new int[maxSteps + 1];
         bestPath = new (int X, int Y)[maxSteps + 1];
-        NodeBudget = NodesUpTo(maxSteps);
+        NodeBudget = NodesUpTo(maxSteps, diagonals);
     }
 
     public int MaxSteps { get; }
+
+    /// <summary>Steps may go to the four diagonal neighbours too, as a drag across a cell's corner does.</summary>
+    public bool Diagonals { get; }
 
     /// <summary>Most positions one search may look at; the search goes only as deep as the budget covers whole.</summary>
     public long NodeBudget { get; set; }
@@ -53,12 +61,13 @@ public sealed class BoardSolver
     public CoreLines BestLines => Unpack(bestLines);
 
     /// <summary>Positions a whole search of <paramref name="steps"/> steps looks at, whatever the board holds.</summary>
-    public static long NodesUpTo(int steps)
+    public static long NodesUpTo(int steps, bool diagonals = false)
     {
+        int[][] near = diagonals ? AllNeighbours : SideNeighbours;
         long total = 0;
         for (int start = 0; start < Cells; start++)
         {
-            total += 1 + CountBelow(start, -1, steps);
+            total += 1 + CountBelow(near, start, -1, steps);
         }
 
         return total;
@@ -80,10 +89,18 @@ public sealed class BoardSolver
     }
 
     /// <summary>Searches <paramref name="board"/> (indexed [column, row]) and returns the best score; ties go to the shorter drag.</summary>
-    public int Solve(int[,] board, Func<CoreLines, int> score)
+    public int Solve(int[,] board, Func<CoreLines, int> score) => Solve(board, score, default);
+
+    /// <summary>
+    /// As <see cref="Solve(int[,], Func{CoreLines, int})"/>, and each stone left on the rim adds
+    /// the worth of its kind (ATK, DEF, MAG): the rim is all that the next move starts from.
+    /// </summary>
+    public int Solve(int[,] board, Func<CoreLines, int> score, (int Atk, int Def, int Mag) rimWorth)
     {
         PrepareScores(score);
+        (worth[1], worth[2], worth[3]) = rimWorth;
         int key = 0;
+        int rim = 0;
         for (int i = 0; i < Cells; i++)
         {
             cells[i] = Kind(board[i % Side, i / Side]);
@@ -91,10 +108,14 @@ public sealed class BoardSolver
             {
                 key |= cells[i] << CoreShift[i];
             }
+            else
+            {
+                rim += worth[cells[i]];
+            }
         }
 
         depthLimit = 0;
-        while (depthLimit < MaxSteps && NodesUpTo(depthLimit + 1) <= NodeBudget)
+        while (depthLimit < MaxSteps && NodesUpTo(depthLimit + 1, Diagonals) <= NodeBudget)
         {
             depthLimit++;
         }
@@ -105,13 +126,13 @@ public sealed class BoardSolver
         for (int start = 0; start < Cells && NodesVisited < NodeBudget; start++)
         {
             path[0] = start;
-            Visit(start, -1, 0, key);
+            Visit(start, -1, 0, key, rim);
         }
 
         return bestScore;
     }
 
-    private static long CountBelow(int at, int from, int stepsLeft)
+    private static long CountBelow(int[][] near, int at, int from, int stepsLeft)
     {
         if (stepsLeft == 0)
         {
@@ -119,11 +140,11 @@ public sealed class BoardSolver
         }
 
         long total = 0;
-        foreach (int next in Neighbours[at])
+        foreach (int next in near[at])
         {
             if (next != from)
             {
-                total += 1 + CountBelow(next, at, stepsLeft - 1);
+                total += 1 + CountBelow(near, next, at, stepsLeft - 1);
             }
         }
 
@@ -149,12 +170,12 @@ public sealed class BoardSolver
         }
     }
 
-    // The held stone is at `at`, having come from `from`; `depth` steps are made.
-    private void Visit(int at, int from, int depth, int key)
+    // The held stone is at `at`, having come from `from`; `depth` steps are made; `rim` is what the rim is worth.
+    private void Visit(int at, int from, int depth, int key, int rim)
     {
         NodesVisited++;
         ushort lines = LinesOfCore[key];
-        int value = scores[lines];
+        int value = scores[lines] + rim;
         if (value > bestScore || (value == bestScore && depth + 1 < bestLength))
         {
             Keep(depth + 1, value, lines);
@@ -165,7 +186,7 @@ public sealed class BoardSolver
             return;
         }
 
-        foreach (int next in Neighbours[at])
+        foreach (int next in neighbours[at])
         {
             // Stepping straight back undoes the last swap: a shorter drag already covers it.
             if (next == from)
@@ -174,12 +195,16 @@ public sealed class BoardSolver
             }
 
             int nextKey = Swapped(key, at, next);
+            int nextRim = rim + RimChange(at, next) + RimChange(next, at);
             (cells[at], cells[next]) = (cells[next], cells[at]);
             path[depth + 1] = next;
-            Visit(next, at, depth + 1, nextKey);
+            Visit(next, at, depth + 1, nextKey, nextRim);
             (cells[at], cells[next]) = (cells[next], cells[at]);
         }
     }
+
+    // What rim cell `a` gains in worth when it takes the stone of `b`.
+    private int RimChange(int a, int b) => CoreShift[a] >= 0 ? 0 : worth[cells[b]] - worth[cells[a]];
 
     // The core key once the stones of cells a and b change places.
     private int Swapped(int key, int a, int b)
@@ -222,32 +247,24 @@ public sealed class BoardSolver
         return shifts;
     }
 
-    private static int[][] BuildNeighbours()
+    private static int[][] BuildNeighbours(bool diagonals)
     {
         int[][] table = new int[Cells][];
         for (int i = 0; i < Cells; i++)
         {
-            int x = i % Side;
-            int y = i / Side;
             List<int> near = [];
-            if (y > 0)
+            for (int dy = -1; dy <= 1; dy++)
             {
-                near.Add(i - Side);
-            }
-
-            if (x > 0)
-            {
-                near.Add(i - 1);
-            }
-
-            if (x < Side - 1)
-            {
-                near.Add(i + 1);
-            }
-
-            if (y < Side - 1)
-            {
-                near.Add(i + Side);
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int x = i % Side + dx;
+                    int y = i / Side + dy;
+                    bool step = (dx, dy) != (0, 0) && (diagonals || dx == 0 || dy == 0);
+                    if (step && x is >= 0 and < Side && y is >= 0 and < Side)
+                    {
+                        near.Add(x + Side * y);
+                    }
+                }
             }
 
             table[i] = [.. near];

@@ -37,8 +37,10 @@ public class BoardSolverTests
         Assert.Equal(solver.BestLines, BoardSolver.Scan(Dragged(board, solver.Path.ToArray())));
     }
 
-    [Fact]
-    public void The_best_drag_matches_trying_every_drag_and_keeps_every_stone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_best_drag_matches_trying_every_drag_and_keeps_every_stone(bool diagonals)
     {
         Gen.Int[1, 3].Array[25].Sample(
             flat =>
@@ -49,30 +51,50 @@ public class BoardSolverTests
                     board[i % 5, i / 5] = flat[i];
                 }
 
-                BoardSolver solver = new(maxSteps: 4);
+                int steps = diagonals ? 3 : 4;
+                BoardSolver solver = new(steps, diagonals);
                 int score = solver.Solve(board, DefFirst);
                 int[,] after = Dragged(board, solver.Path.ToArray());
 
-                Assert.Equal(EveryDrag(board, 4, DefFirst), score);
+                Assert.Equal(EveryDrag(board, steps, diagonals, DefFirst), score);
                 Assert.Equal(Count(board), Count(after));
                 Assert.Equal(solver.BestLines, BoardSolver.Scan(after));
                 Assert.Equal(score, DefFirst(BoardSolver.Scan(after)));
             },
-            iter: 60);
+            iter: 40);
     }
 
-    [Fact]
-    public void Each_step_of_the_drag_goes_to_a_side_neighbour()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_step_of_the_drag_goes_to_a_neighbour(bool diagonals)
     {
-        BoardSolver solver = new();
+        BoardSolver solver = new(diagonals ? 5 : 8, diagonals);
         solver.Solve(Board(["12312", "31231", "23123", "12312", "31231"]), DefFirst);
         (int X, int Y)[] path = solver.Path.ToArray();
 
-        Assert.InRange(path.Length, 1, BoardSolver.DefaultSteps + 1);
+        Assert.InRange(path.Length, 1, solver.MaxSteps + 1);
         for (int i = 1; i < path.Length; i++)
         {
-            Assert.Equal(1, Math.Abs(path[i].X - path[i - 1].X) + Math.Abs(path[i].Y - path[i - 1].Y));
+            (int dx, int dy) = (Math.Abs(path[i].X - path[i - 1].X), Math.Abs(path[i].Y - path[i - 1].Y));
+            Assert.True(diagonals ? Math.Max(dx, dy) == 1 : dx + dy == 1, $"step {i} jumps from {path[i - 1]} to {path[i]}");
         }
+    }
+
+    [Theory]
+    [InlineData(1, 16)]
+    [InlineData(2, 20)]
+    public void Stones_left_on_the_rim_count_with_their_worth(int steps, int best)
+    {
+        // Lines count for nothing here: the best drag carries the centre's ATK stone out to the DEF rim.
+        int[,] board = Board(["22222", "23332", "23132", "23332", "22222"]);
+        BoardSolver solver = new(steps);
+
+        int score = solver.Solve(board, _ => 0, (5, 1, 0));
+        int[,] after = Dragged(board, solver.Path.ToArray());
+
+        Assert.Equal(best, score);
+        Assert.Equal(steps == 2, after[2, 2] != 1);
     }
 
     [Theory]
@@ -139,22 +161,22 @@ public class BoardSolverTests
         return kinds;
     }
 
-    // The plain search: every start, every side step, back steps too.
-    private static int EveryDrag(int[,] board, int steps, Func<CoreLines, int> score)
+    // The plain search: every start, every step, back steps too.
+    private static int EveryDrag(int[,] board, int steps, bool diagonals, Func<CoreLines, int> score)
     {
         int best = int.MinValue;
         for (int x = 0; x < 5; x++)
         {
             for (int y = 0; y < 5; y++)
             {
-                best = Math.Max(best, From((int[,])board.Clone(), x, y, steps, score));
+                best = Math.Max(best, From((int[,])board.Clone(), x, y, steps, diagonals, score));
             }
         }
 
         return best;
     }
 
-    private static int From(int[,] board, int x, int y, int steps, Func<CoreLines, int> score)
+    private static int From(int[,] board, int x, int y, int steps, bool diagonals, Func<CoreLines, int> score)
     {
         int best = score(BoardSolver.Scan(board));
         if (steps == 0)
@@ -162,7 +184,9 @@ public class BoardSolverTests
             return best;
         }
 
-        foreach ((int dx, int dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+        (int, int)[] sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+        (int, int)[] corners = [(1, 1), (1, -1), (-1, 1), (-1, -1)];
+        foreach ((int dx, int dy) in diagonals ? [.. sides, .. corners] : sides)
         {
             int nx = x + dx;
             int ny = y + dy;
@@ -172,7 +196,7 @@ public class BoardSolverTests
             }
 
             (board[x, y], board[nx, ny]) = (board[nx, ny], board[x, y]);
-            best = Math.Max(best, From(board, nx, ny, steps - 1, score));
+            best = Math.Max(best, From(board, nx, ny, steps - 1, diagonals, score));
             (board[x, y], board[nx, ny]) = (board[nx, ny], board[x, y]);
         }
 

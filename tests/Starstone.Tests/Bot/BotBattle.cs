@@ -14,7 +14,9 @@ public sealed class BotBattle(PlayerBot bot)
     // Frames "前進" must stay on screen before the bot trusts it: it can show while a hit still plays.
     private const int StillFrames = 30;
 
-    private readonly BoardSolver solver = new();
+    // Long drags along the sides, and shorter ones across corners too; the better of the two is played.
+    private readonly BoardSolver sides = new();
+    private readonly BoardSolver corners = new(5, diagonals: true);
     private int lastHp = -1;
     private int biggestHit;
     private bool monsterNext;
@@ -135,9 +137,12 @@ public sealed class BotBattle(PlayerBot bot)
 
     private void Move(string seen)
     {
-        solver.Solve(bot.Eyes.Board(), Score);
+        int[,] board = bot.Eyes.Board();
+        // ATK stones left on the rim feed the next move; so do MAG stones for the mage.
+        (int, int, int) rim = (1, 0, bot.Job == 3 ? 1 : 0);
+        BoardSolver solver = sides.Solve(board, Score, rim) >= corners.Solve(board, Score, rim) ? sides : corners;
         // A weak board is a turn better spent on an attack skill.
-        if (solver.BestLines.Atk < 2 && bot.Skills.BestAttack(MpNow()) is { } attack && Cast(attack))
+        if (bot.Skills.BestAttack(MpNow(), solver.BestLines.Atk) is { } attack && Cast(attack))
         {
             return;
         }
@@ -147,7 +152,10 @@ public sealed class BotBattle(PlayerBot bot)
         bot.Wait();
     }
 
-    private int Score(CoreLines lines) => 10 * lines.Atk + (danger ? 25 : monsterNext ? 9 : 1) * lines.Def + (mpLow ? 3 : 1) * lines.Mag;
+    private int Score(CoreLines lines) => 10 * lines.Atk + (danger ? 25 : monsterNext ? 9 : 1) * lines.Def + (mpLow ? MagicWorth : 1) * lines.Mag;
+
+    // The mage lives on its magic.
+    private int MagicWorth => bot.Job == 3 ? 8 : 3;
 
     private int MpNow() => (bot.Eyes.Fraction("MP:  ") ?? (0, 1)).Now;
 

@@ -25,10 +25,15 @@ public sealed class BotFailure : Exception
         string file = WriteDrawList(bot);
         string message = $"{why}\nscreen {bot.Eyes.Screen}{(bot.Eyes.Talking ? " with the dialogue" : "")}, frame {bot.Frame}, job {bot.Job}, seed {bot.Seed}\n" +
             $"{bot.Journal.Stages.Count} stages entered, {bot.Journal.Stages.Count(x => x.Cleared)} cleared, {bot.Journal.Stages.Count(x => x.Retreated)} retreats, {bot.Journal.Stages.Count(x => x.Defeated)} defeats, {bot.Journal.Stages.Count(x => x.Location == 1 && x.Stage == 1)} runs of 1-1\n" +
+            $"the hero: {Hero(bot.Rig.Game.data)}\n" +
             $"last actions:\n  {string.Join("\n  ", bot.LastActions)}\nlast stages:\n  {string.Join("\n  ", bot.Journal.Stages.Take(6).Concat(bot.Journal.Stages.Skip(6).TakeLast(4)).Select(Describe))}\nnotes: {string.Join("; ", bot.Journal.Notes.Take(10))}\n" +
             $"draw list written to {file}";
         return inner == null ? new BotFailure(message) : new BotFailure(message, inner);
     }
+
+    private static string Hero(My_data d) =>
+        $"level {d.my_level}, HP {d.my_hp}/{d.my_hp_max}, MP {d.my_mp}/{d.my_mp_max}, Atk {d.my_Atk}, Def {d.my_Def}, int {d.my_int}, money {d.money}, " +
+        $"points {d.my_statePoint}, worn {string.Join(",", d.myweapon)}, bag {string.Join(",", d.myequip)}, items {string.Join(",", d.myitem)}, skills {string.Join(",", d.myskill.Where(s => s != 0))}";
 
     private static string Describe(StageRecord s) =>
         $"{s.Location}-{s.Stage} level {s.LevelOnEntry}: {s.Moves} moves, {s.DamageTaken} damage, {s.Potions} potions" +

@@ -19,6 +19,9 @@ public sealed class BotJournal
 
     public bool Saved { get; set; }
 
+    /// <summary>The town the bot is in is the castle.</summary>
+    public bool InCastle { get; set; }
+
     /// <summary>The last visit to town could not pay for the inn.</summary>
     public bool Broke { get; set; }
 

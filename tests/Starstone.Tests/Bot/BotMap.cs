@@ -33,8 +33,10 @@ public sealed class BotMap(PlayerBot bot)
         }
         else if (bot.TownDue && bot.Eyes.HasButton("城鎮"))
         {
+            // The castle's shops are better; the village is there from the start.
             bot.TownDue = false;
-            bot.Click("城鎮");
+            bot.Journal.InCastle = bot.Eyes.HasButton("王城");
+            bot.Click(bot.Journal.InCastle ? "王城" : "城鎮");
         }
         else
         {
@@ -75,6 +77,7 @@ public sealed class BotMap(PlayerBot bot)
         // Nothing open yet: the story goes on in town.
         if (bot.Eyes.HasButton("城鎮"))
         {
+            bot.Journal.InCastle = false;
             bot.Click("城鎮");
             return;
         }

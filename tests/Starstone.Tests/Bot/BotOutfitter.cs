@@ -9,6 +9,14 @@ namespace Starstone.Tests.Bot;
 /// </summary>
 public sealed class BotOutfitter(PlayerBot bot)
 {
+    // The castle's pieces, bought once the castle is open, in the same way.
+    private static readonly Dictionary<int, (string Name, int Price)[]> CastleLists = new()
+    {
+        [1] = [("禦敵防護甲", 500), ("藍鋼淬鍊劍", 750), ("精工防護鞋", 650), ("藍鋼護盔", 720), ("覺醒項鍊", 1540)],
+        [2] = [("禦敵防護甲", 500), ("紅龍木狙殺弓", 700), ("精工防護鞋", 650), ("藍鋼護盔", 720), ("覺醒項鍊", 1540)],
+        [3] = [("禦敵防護甲", 500), ("逆水晶魔杖", 730), ("精工防護鞋", 650), ("藍鋼護盔", 720), ("水精靈的眼淚", 2000)],
+    };
+
     // The village's pieces each job wants, in the order it buys them, with their prices.
     private static readonly Dictionary<int, (string Name, int Price)[]> Lists = new()
     {
@@ -20,6 +28,7 @@ public sealed class BotOutfitter(PlayerBot bot)
     private const int BagSlots = 3;
 
     private int owned;
+    private int ownedInCastle;
     private int bought;
 
     /// <summary>In the equipment shop: sells the bag, buys what the purse allows.</summary>
@@ -33,19 +42,13 @@ public sealed class BotOutfitter(PlayerBot bot)
 
         SellBag();
         bought = 0;
-        (string Name, int Price)[] list = Lists[bot.Job];
-        while (bought < BagSlots && owned < list.Length && Money() >= list[owned].Price + rest.NightPrice)
+        if (bot.Journal.InCastle)
         {
-            int before = Money();
-            Buy(list[owned].Name);
-            if (Money() == before)
-            {
-                bot.Journal.Note($"{list[owned].Name} could not be bought");
-                break;
-            }
-
-            owned++;
-            bought++;
+            ownedInCastle = BuyFrom(CastleLists[bot.Job], ownedInCastle);
+        }
+        else
+        {
+            owned = BuyFrom(Lists[bot.Job], owned);
         }
 
         return true;
@@ -82,6 +85,26 @@ public sealed class BotOutfitter(PlayerBot bot)
         bought = 0;
         bot.Click("狀態");
         return true;
+    }
+
+    // Buys on down the list from the first piece not owned; returns the new count owned.
+    private int BuyFrom((string Name, int Price)[] list, int have)
+    {
+        while (bought < BagSlots && have < list.Length && Money() >= list[have].Price + rest.NightPrice)
+        {
+            int before = Money();
+            Buy(list[have].Name);
+            if (Money() == before)
+            {
+                bot.Journal.Note($"{list[have].Name} could not be bought");
+                break;
+            }
+
+            have++;
+            bought++;
+        }
+
+        return have;
     }
 
     private void SellBag()

@@ -8,11 +8,12 @@ namespace Starstone.Tests.Bot;
 /// </summary>
 public sealed class BotSkills(PlayerBot bot)
 {
-    private static readonly Dictionary<int, (string Name, int Points, int Cost, bool Attack)[]> Plans = new()
+    // Each skill: its points, its magic, and for an attack about how many ATK lines it is worth (0: no attack).
+    private static readonly Dictionary<int, (string Name, int Points, int Cost, int Lines)[]> Plans = new()
     {
-        [1] = [("重擊", 3, 10, true), ("盾甲強化", 3, 0, false), ("聖血", 4, 0, false), ("戰嚎", 3, 15, false), ("戰魂", 3, 15, false), ("魔心斬", 3, 25, true)],
-        [2] = [("連續射擊", 3, 10, true), ("精準射擊", 3, 15, true), ("爆破箭", 3, 15, true), ("穿心射擊", 5, 25, true)],
-        [3] = [("火擊", 2, 10, true), ("治癒術", 2, 10, false), ("爆火術", 3, 20, true), ("水瀑術", 3, 20, true), ("致命燃燒", 4, 35, true), ("龍風狂襲", 4, 35, true)],
+        [1] = [("重擊", 3, 10, 2), ("盾甲強化", 3, 0, 0), ("聖血", 4, 0, 0), ("戰嚎", 3, 15, 0), ("戰魂", 3, 15, 0), ("魔心斬", 3, 25, 3)],
+        [2] = [("連續射擊", 3, 10, 1), ("精準射擊", 3, 15, 3), ("爆破箭", 3, 15, 2), ("穿心射擊", 5, 25, 4)],
+        [3] = [("火擊", 2, 10, 4), ("治癒術", 2, 10, 0), ("爆火術", 3, 20, 6), ("水瀑術", 3, 20, 8), ("致命燃燒", 4, 35, 8), ("龍風狂襲", 4, 35, 8)],
     };
 
     private const string Heal = "治癒術";
@@ -21,9 +22,9 @@ public sealed class BotSkills(PlayerBot bot)
 
     public bool Knows(string name) => Plans[bot.Job].Take(learned).Any(s => s.Name == name);
 
-    /// <summary>The dearest attack learned that <paramref name="mp"/> pays for.</summary>
-    public string? BestAttack(int mp) =>
-        Plans[bot.Job].Take(learned).Where(s => s.Attack && s.Cost <= mp).OrderByDescending(s => s.Cost).Select(s => s.Name).FirstOrDefault();
+    /// <summary>The strongest attack learned that <paramref name="mp"/> pays for, if it beats a move of <paramref name="lines"/> ATK lines.</summary>
+    public string? BestAttack(int mp, int lines) =>
+        Plans[bot.Job].Take(learned).Where(s => s.Lines > lines && s.Cost <= mp).OrderByDescending(s => s.Lines).Select(s => s.Name).FirstOrDefault();
 
     public string? Healing(int mp) => Knows(Heal) && mp >= 10 ? Heal : null;
 
@@ -38,7 +39,7 @@ public sealed class BotSkills(PlayerBot bot)
 
         bot.Click("技能");
         bot.Wait();
-        (string Name, int Points, int Cost, bool Attack)[] plan = Plans[bot.Job];
+        (string Name, int Points, int Cost, int Lines)[] plan = Plans[bot.Job];
         while (learned < plan.Length && Points() >= plan[learned].Points)
         {
             bot.Click(plan[learned].Name);

@@ -4,15 +4,16 @@ using Starstone.Core;
 namespace Starstone.Tests.Bot;
 
 /// <summary>
-/// One visit to town, the same every time: the inn (talk, a night's stay, the diary), potions
-/// at the item shop, and back to the map. Each tick takes one step, so a chapter that a talk
+/// One visit to town, the same every time: potions, equipment, stat points and skills, then
+/// the inn (talk, a night's stay, the diary), and back to the map. Each tick takes one step, so a chapter that a talk
 /// starts plays out in between.
 /// </summary>
 public sealed class BotTown
 {
-    private const int PotionPrice = 100;
     private const int BagSlots = 3;
-    private const string Potion = "小型體力回復藥水";
+
+    // The HP potions, best first, with their prices; the castle alone sells the first.
+    private static readonly (string Name, int Price)[] Potions = [("高級體力回復藥水", 500), ("中型體力回復藥水", 200), ("小型體力回復藥水", 100)];
 
     // Frames a step may wait for its button before the bot calls the town broken.
     private const int Patience = 300;
@@ -27,19 +28,12 @@ public sealed class BotTown
     {
         this.bot = bot;
         outfitter = new BotOutfitter(bot);
+        // The diary last, so that a load brings back everything the bot remembers doing.
         visit =
         [
             () => Press("道具店"),
             BuyPotions,
             () => Press("離開"),
-            () => Press("旅店"),
-            () => Press("交談"),
-            () => Pause(5),
-            () => Press("休息"),
-            Stay,
-            () => Press("冒險日誌"),
-            () => Saved(),
-            () => Press("離開旅店"),
             () => Press("武器店"),
             outfitter.Shop,
             () => Press("離開"),
@@ -48,6 +42,14 @@ public sealed class BotTown
             outfitter.Wear,
             bot.Skills.Learn,
             () => Press("返回"),
+            () => Press("旅店"),
+            () => Press("交談"),
+            () => Pause(5),
+            () => Press("休息"),
+            Stay,
+            () => Press("冒險日誌"),
+            Saved,
+            () => Press("離開旅店"),
             () => Press("返回地圖"),
         ];
     }
@@ -95,7 +97,7 @@ public sealed class BotTown
             bot.Journal.Note("no money for the inn");
         }
 
-        return Maybe("住宿");
+        return !needsRest || Maybe("住宿");
     }
 
     private bool Pause(int frames)
@@ -117,16 +119,16 @@ public sealed class BotTown
 
     private bool BuyPotions()
     {
-        if (!bot.Eyes.HasButton(Potion))
+        if (!bot.Eyes.HasButton(Potions[^1].Name))
         {
             bot.Wait();
             return false;
         }
 
         // Potions only with the inn's price left over.
-        while (bot.Journal.HpPotions < BagSlots && Money() >= PotionPrice + rest.NightPrice)
+        while (bot.Journal.HpPotions < BagSlots && Potions.FirstOrDefault(p => bot.Eyes.HasButton(p.Name) && Money() >= p.Price + rest.NightPrice) is { Name: not null } potion)
         {
-            bot.Click(Potion);
+            bot.Click(potion.Name);
             if (!bot.WaitFor("購買", 10))
             {
                 bot.Fail("a potion chosen in the shop shows no 購買");
@@ -142,12 +144,13 @@ public sealed class BotTown
     // Each job's points go round its rows (0 strength, 1 defence, 2 vitality, 3 intelligence, 4 magic).
     private static readonly Dictionary<int, int[]> PointRows = new()
     {
-        [1] = [0, 2, 0, 1],
+        [1] = [0, 2, 0, 2],
         [2] = [0, 2, 0, 2],
-        [3] = [2, 4, 0, 2],
+        [3] = [3, 2, 3, 4],
     };
 
     private int placed;
+    private bool needsRest = true;
 
     private bool SpendPoints()
     {
@@ -157,6 +160,10 @@ public sealed class BotTown
             return false;
         }
 
+        // A night at the inn only when the hero needs it: money is short.
+        (int Now, int Max) hp = bot.Eyes.Fraction("HP:") ?? (0, 1);
+        (int Now, int Max) mp = bot.Eyes.Fraction("MP:") ?? (0, 1);
+        needsRest = hp.Now * 10 < hp.Max * 9 || mp.Now * 2 < mp.Max;
         int[] rows = PointRows[bot.Job];
         while (Number("剩餘點數   ") > 0)
         {

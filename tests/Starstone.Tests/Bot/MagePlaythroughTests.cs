@@ -1,0 +1,7 @@
+namespace Starstone.Tests.Bot;
+
+public class MagePlaythroughTests
+{
+    [Fact]
+    public void The_mage_plays_from_the_title_to_the_credits() => Playthrough.Play(3, 33UL);
+}

@@ -1,0 +1,7 @@
+namespace Starstone.Tests.Bot;
+
+public class WarriorPlaythroughTests
+{
+    [Fact]
+    public void The_warrior_plays_from_the_title_to_the_credits() => Playthrough.Play(1, 11UL);
+}
