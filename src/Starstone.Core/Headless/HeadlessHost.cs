@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Starstone.Core;
@@ -26,6 +27,12 @@ public sealed class HeadlessHost
     public RecordingSoundOutput Sound { get; } = new();
 
     public IReadOnlyList<GuiCommand> DrawList => Engine.Gui.DrawList;
+
+    /// <summary>
+    /// Given each input as a line of the desktop program's --input script ("frame action args"),
+    /// so that a run can be saved and replayed in the window.
+    /// </summary>
+    public Action<string>? Recorder { get; set; }
 
     public void Frames(int count = 1)
     {
@@ -75,18 +82,21 @@ public sealed class HeadlessHost
 
     public void Press(Vector2 at)
     {
+        Note("press", at);
         Engine.Input.PressPointer(at);
         Ticks();
     }
 
     public void MoveTo(Vector2 at)
     {
+        Note("move", at);
         Engine.Input.Pointer = at;
         Ticks();
     }
 
     public void Release(Vector2 at)
     {
+        Note("release", at);
         Engine.Input.ReleasePointer(at);
         Ticks();
     }
@@ -136,18 +146,21 @@ public sealed class HeadlessHost
 
     public void Type(string text)
     {
+        Recorder?.Invoke($"{Engine.Time.FrameCount} type {text}");
         Engine.Input.Type(text);
         Frames();
     }
 
     public void Backspace()
     {
+        Recorder?.Invoke($"{Engine.Time.FrameCount} tap backspace");
         Engine.Input.PressBackspace();
         Frames();
     }
 
     public void Space()
     {
+        Recorder?.Invoke($"{Engine.Time.FrameCount} space");
         Engine.Input.PressSpace();
         Frames();
     }
@@ -160,6 +173,9 @@ public sealed class HeadlessHost
 
     /// <summary>The texts on screen, for failure messages.</summary>
     public string Describe() => string.Join(", ", DrawList.Where(c => c.Text != null).Select(c => $"{c.Kind} \"{c.Text}\""));
+
+    private void Note(string action, Vector2 at) =>
+        Recorder?.Invoke(string.Create(CultureInfo.InvariantCulture, $"{Engine.Time.FrameCount} {action} {at.X} {at.Y}"));
 
     private GuiCommand? Find(GuiCommandKind kind, string text)
     {

@@ -8,10 +8,32 @@ public static class BalanceReport
 {
     private static readonly string[] JobNames = ["", "戰士", "遊俠", "法師"];
 
+    /// <summary>The whole report: a table per job, each with how its run ended.</summary>
+    public static string Document(IReadOnlyList<PlayerBot> bots, IReadOnlyList<string> endings)
+    {
+        StringBuilder text = new();
+        text.AppendLine("# Balance");
+        text.AppendLine();
+        text.AppendLine("Written by the player bot (`STARSTONE_BALANCE=1 dotnet test --filter BalanceReport`): one seeded run per job,");
+        text.AppendLine("from the title to the credits. Per stage: the bot's visits, the hero's level on entering, its moves and");
+        text.AppendLine("skills, the damage it took, the potions it drank, its retreats and defeats, and the gold and experience");
+        text.AppendLine("the clears paid. The bot goes back to the hardest stage it has cleared after two setbacks in a row, and");
+        text.AppendLine("replays the first stage when it cannot pay the inn: those visits are the grinding.");
+        text.AppendLine();
+        for (int i = 0; i < bots.Count; i++)
+        {
+            text.Append(Table(bots[i]));
+            text.AppendLine(CultureInfo.InvariantCulture, $"The run {endings[i]}.");
+            text.AppendLine();
+        }
+
+        return text.ToString();
+    }
+
     public static string Table(PlayerBot bot)
     {
         StringBuilder text = new();
-        text.AppendLine(CultureInfo.InvariantCulture, $"## {JobNames[bot.Job]} (seed {bot.Seed}, {bot.Frame} frames)");
+        text.AppendLine(CultureInfo.InvariantCulture, $"## {JobNames[bot.Job]} (seed {bot.Seed}, {bot.Frame} frames, {bot.Journal.Stages.Count} stage visits)");
         text.AppendLine();
         text.AppendLine("| stage | visits | level on entry | moves | skills | damage taken | potions | retreats | defeats | gold | experience |");
         text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");

@@ -67,11 +67,14 @@ public sealed class PlayerBot
     public bool Finished { get; set; }
 
     /// <summary>Plays until the credits have run and the title is back.</summary>
-    public void PlayToCredits()
+    public void PlayToCredits() => PlayUntil(() => Finished);
+
+    /// <summary>Plays until <paramref name="done"/> holds.</summary>
+    public void PlayUntil(Func<bool> done)
     {
         try
         {
-            while (!Finished)
+            while (!done())
             {
                 if (Frame > FrameCap)
                 {

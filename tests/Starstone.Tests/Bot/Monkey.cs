@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Numerics;
+using Starstone.Core;
+
+namespace Starstone.Tests.Bot;
+
+/// <summary>
+/// A seeded random player: from a screen the player bot has led it to, it presses, drags,
+/// releases, types, pastes and presses keys anywhere, and after every frame checks what must
+/// always hold. Every input, the bot's lead-in included, is kept, so that a failing run can be
+/// saved as a script the desktop program replays with --input and --seed.
+/// </summary>
+public sealed class Monkey
+{
+    // Frames the battle may keep the player out, with no button to press, before the monkey calls it stuck.
+    private const int MostLockedFrames = 1_500;
+
+    private static readonly string[] Pastes = ["星之勇者", "a", "艾莉絲雷恩阿飛月影梅林大師", "123", " ", "ABCDEFGHIJKLMNOP", "😀"];
+
+    private readonly List<string> inputs = [];
+    private readonly Random random;
+    private readonly PlayerBot bot;
+    private int lockedFrames;
+
+    public Monkey(string screen, ulong seed)
+    {
+        Screen = screen;
+        Seed = seed;
+        random = new Random((int)seed);
+        bot = new PlayerBot(2, seed, long.MaxValue);
+        Host.Recorder = inputs.Add;
+    }
+
+    public string Screen { get; }
+
+    public ulong Seed { get; }
+
+    public IReadOnlyList<string> Inputs => inputs;
+
+    private HeadlessHost Host => bot.Host;
+
+    private My_data Data => bot.Rig.Game.data;
+
+    /// <summary>Lets the bot play until <paramref name="arrived"/> holds, then makes <paramref name="count"/> random inputs; returns the first broken rule, or null.</summary>
+    public string? Run(Func<BotEyes, bool> arrived, int count)
+    {
+        try
+        {
+            bot.PlayUntil(() => arrived(bot.Eyes));
+            for (int i = 0; i < count; i++)
+            {
+                Act();
+                if (Broken() is { } broken)
+                {
+                    return $"after input {i}, frame {Host.Engine.Time.FrameCount}: {broken}";
+                }
+            }
+
+            return null;
+        }
+        catch (Exception error)
+        {
+            return $"frame {Host.Engine.Time.FrameCount}: {error.GetType().Name}: {error.Message}";
+        }
+    }
+
+    /// <summary>Writes the run as a replay for the desktop program; returns the file.</summary>
+    public string Save(string why)
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "monkey-failures");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, $"monkey-{Screen}-seed{Seed}.txt");
+        List<string> lines =
+        [
+            $"# monkey on the {Screen} screen, seed {Seed}: {why.Replace('\n', ' ')}",
+            $"# replay: dotnet run --project src/Starstone.Desktop -- --seed {Seed} --data out/monkey --input {Path.GetFileName(file)}",
+            .. inputs,
+        ];
+        File.WriteAllLines(file, lines);
+        return file;
+    }
+
+    private void Act()
+    {
+        int roll = random.Next(100);
+        Vector2 at = Somewhere();
+        if (roll < 25)
+        {
+            Host.Press(at);
+        }
+        else if (roll < 50)
+        {
+            Host.MoveTo(at);
+        }
+        else if (roll < 70)
+        {
+            Host.Release(at);
+        }
+        else if (roll < 80)
+        {
+            Host.Type(Pastes[random.Next(Pastes.Length)]);
+        }
+        else if (roll < 87)
+        {
+            Host.Space();
+        }
+        else if (roll < 92)
+        {
+            Host.Backspace();
+        }
+        else
+        {
+            Host.Frames(random.Next(1, 30));
+        }
+    }
+
+    // Half the time on a button that is on screen, else anywhere on the 960 x 640 screen.
+    private Vector2 Somewhere()
+    {
+        List<GuiCommand> buttons = [.. Host.DrawList.Where(c => c.Kind == GuiCommandKind.Button)];
+        if (buttons.Count > 0 && random.Next(2) == 0)
+        {
+            return BotEyes.Centre(buttons[random.Next(buttons.Count)]);
+        }
+
+        return new Vector2(random.Next(960), random.Next(640));
+    }
+
+    private string? Broken()
+    {
+        string? error = Host.Engine.Log.Lines.FirstOrDefault(l => l.Contains("xception", StringComparison.Ordinal) || l.Contains("rror", StringComparison.Ordinal));
+        return error != null ? $"the log says \"{error}\"" : Record() ?? Screens() ?? Locked();
+    }
+
+    private string? Record()
+    {
+        My_data d = Data;
+        if (d.my_hp < 0 || d.my_hp > d.my_hp_max || d.my_mp < 0 || d.my_mp > d.my_mp_max)
+        {
+            return $"HP {d.my_hp}/{d.my_hp_max}, MP {d.my_mp}/{d.my_mp_max}";
+        }
+
+        if (d.money < 0 || d.my_level is < 1 or > 20)
+        {
+            return $"money {d.money}, level {d.my_level}";
+        }
+
+        if (d.my_level < 20 && (d.my_exp < 0 || d.my_exp >= d.GetExp()))
+        {
+            return $"experience {d.my_exp} at level {d.my_level}, whose next level needs {d.GetExp()}";
+        }
+
+        bool itemsValid = d.myitem.All(i => i is >= 0 and <= 6);
+        bool equipValid = d.myequip.All(e => e is >= 0 and <= 27) && d.myweapon.All(e => e is >= 0 and <= 27);
+        return itemsValid && equipValid ? null : $"bag {string.Join(",", d.myitem)}, equipment {string.Join(",", d.myequip)}, worn {string.Join(",", d.myweapon)}";
+    }
+
+    private string? Screens()
+    {
+        string shown = bot.Eyes.Screen;
+        return shown.Split('+', StringSplitOptions.RemoveEmptyEntries).Length == 1 ? null : $"screens shown: \"{shown}\"";
+    }
+
+    private string? Locked()
+    {
+        bool locked = bot.Eyes.On("camera_battle") && bot.Rig.Game.compass.battle_display && !bot.Eyes.Buttons.Any();
+        lockedFrames = locked ? lockedFrames + 1 : 0;
+        return lockedFrames > MostLockedFrames ? $"the battle kept the input locked for {lockedFrames} inputs with no button to press" : null;
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"monkey on {Screen}, seed {Seed}");
+}

@@ -1,0 +1,35 @@
+namespace Starstone.Tests.Bot;
+
+/// <summary>
+/// The monkey let loose on every screen for a short run; STARSTONE_MONKEY=N makes each run N
+/// inputs instead (a million for the long run).
+/// </summary>
+public class MonkeyTests
+{
+    private const int ShortRun = 20_000;
+
+    private static readonly string[] Names = ["title", "story", "map", "town", "battle"];
+
+    public static TheoryData<string> Screens => [.. Names];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_monkey_breaks_no_rule_on_any_screen(string screen)
+    {
+        int count = int.TryParse(Environment.GetEnvironmentVariable("STARSTONE_MONKEY"), out int asked) ? asked : ShortRun;
+        Monkey monkey = new(screen, 1000UL + (ulong)Array.IndexOf(Names, screen));
+
+        string? broken = monkey.Run(Arrival(screen), count);
+
+        Assert.True(broken == null, $"{monkey}: {broken}; the replay is {(broken == null ? "" : monkey.Save(broken))}");
+    }
+
+    private static Func<BotEyes, bool> Arrival(string screen) => screen switch
+    {
+        "title" => eyes => eyes.On("camera_topic"),
+        "story" => eyes => eyes.On("camera_story"),
+        "map" => eyes => eyes.On("camera_world") && !eyes.Talking,
+        "town" => eyes => eyes.On("camera_rest") && !eyes.Talking,
+        _ => eyes => eyes.On("camera_battle") && eyes.HasButton("技能"),
+    };
+}
