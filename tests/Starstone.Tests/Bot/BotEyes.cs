@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Starstone.Battle;
 using Starstone.Core;
+using Starstone.Shell;
 
 namespace Starstone.Tests.Bot;
 
@@ -87,7 +89,7 @@ public sealed class BotEyes(HeadlessHost host)
 
     /// <summary>The centre of board cell (x, y) on the screen, from the battle screen's own layout.</summary>
     public static Vector2 Cell(int x, int y) =>
-        HeadlessHost.FromGui(
+        GuiSpace.ToScreen(
             compass_control.BoardLeft + compass_control.CellStep * x + compass_control.CellSize / 2f,
             compass_control.BoardTop + compass_control.CellStep * y + compass_control.CellSize / 2f);
 

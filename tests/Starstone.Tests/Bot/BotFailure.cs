@@ -1,5 +1,6 @@
 using System.Text;
 using Starstone.Core;
+using Starstone.Player;
 
 namespace Starstone.Tests.Bot;
 

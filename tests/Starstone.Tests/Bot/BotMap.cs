@@ -1,3 +1,5 @@
+using Starstone.WorldMap;
+
 namespace Starstone.Tests.Bot;
 
 /// <summary>

@@ -90,7 +90,7 @@ public sealed class BotOutfitter(PlayerBot bot)
     // Buys on down the list from the first piece not owned; returns the new count owned.
     private int BuyFrom((string Name, int Price)[] list, int have)
     {
-        while (bought < BagSlots && have < list.Length && Money() >= list[have].Price + rest.NightPrice)
+        while (bought < BagSlots && have < list.Length && Money() >= list[have].Price + BotTown.Reserve)
         {
             int before = Money();
             Buy(list[have].Name);

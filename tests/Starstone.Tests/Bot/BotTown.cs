@@ -1,5 +1,6 @@
 using System.Globalization;
 using Starstone.Core;
+using Starstone.Town;
 
 namespace Starstone.Tests.Bot;
 
@@ -10,6 +11,9 @@ namespace Starstone.Tests.Bot;
 /// </summary>
 public sealed class BotTown
 {
+    /// <summary>Money the shops leave in the purse: a night at the inn.</summary>
+    public const int Reserve = rest.NightPrice;
+
     private const int BagSlots = 3;
 
     // The HP potions, best first, with their prices; the castle alone sells the first.
@@ -126,7 +130,7 @@ public sealed class BotTown
         }
 
         // Potions only with the inn's price left over.
-        while (bot.Journal.HpPotions < BagSlots && Potions.FirstOrDefault(p => bot.Eyes.HasButton(p.Name) && Money() >= p.Price + rest.NightPrice) is { Name: not null } potion)
+        while (bot.Journal.HpPotions < BagSlots && Potions.FirstOrDefault(p => bot.Eyes.HasButton(p.Name) && Money() >= p.Price + Reserve) is { Name: not null } potion)
         {
             bot.Click(potion.Name);
             if (!bot.WaitFor("購買", 10))

@@ -49,4 +49,25 @@ public sealed class FaultTests
         Assert.Equal(3 * solver.BestLines.Atk, rig.Count("light_red"));
         Assert.Equal(3 * solver.BestLines.Def, rig.Count("light_green"));
     }
+
+    [Fact]
+    public void The_battle_menu_stays_away_while_a_killed_monster_dies()
+    {
+        // 貝寶寶 has 30 HP: eight ATK lines kill it on the first hit, and the bot once met the menu back while it died.
+        Battle.BattleRig rig = new(monster: 3);
+        rig.SetCore("111", "111", "111");
+        rig.Tap();
+
+        bool menuOverTheDying = false;
+        bool walkedOn = rig.Host.RunUntil(
+            () =>
+            {
+                menuOverTheDying |= rig.Compass.monster_now_hp <= 0 && rig.Host.Button("技能") != null;
+                return rig.Host.Button("前進") != null;
+            },
+            2000);
+
+        Assert.True(walkedOn, "the way on never came back after the kill");
+        Assert.False(menuOverTheDying, "the battle menu was on screen while the killed monster was dying");
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Starstone.Core;
+using Starstone.Player;
 
 namespace Starstone.Tests.Bot;
 

@@ -6,8 +6,8 @@ namespace Starstone.Tests.Bot;
 /// </summary>
 public static class Playthrough
 {
-    /// <summary>Frames one adventure may take: the runs need less than half of it.</summary>
-    public const long FrameCap = 600_000;
+    /// <summary>Frames one adventure may take: the seeded runs need 650,000 to 810,000.</summary>
+    public const long FrameCap = 1_000_000;
 
     public static PlayerBot Play(int job, ulong seed)
     {

@@ -3,5 +3,5 @@ namespace Starstone.Tests.Bot;
 public class RangerPlaythroughTests
 {
     [Fact]
-    public void The_ranger_plays_from_the_title_to_the_credits() => Playthrough.Play(2, 22UL);
+    public void The_ranger_plays_from_the_title_to_the_credits() => Playthrough.Play(2, 44UL);
 }

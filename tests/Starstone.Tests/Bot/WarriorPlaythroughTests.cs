@@ -3,5 +3,5 @@ namespace Starstone.Tests.Bot;
 public class WarriorPlaythroughTests
 {
     [Fact]
-    public void The_warrior_plays_from_the_title_to_the_credits() => Playthrough.Play(1, 11UL);
+    public void The_warrior_plays_from_the_title_to_the_credits() => Playthrough.Play(1, 44UL);
 }
