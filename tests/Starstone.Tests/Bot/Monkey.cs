@@ -38,9 +38,10 @@ public sealed class Monkey
 
     public IReadOnlyList<string> Inputs => inputs;
 
-    private HeadlessHost Host => bot.Host;
+    /// <summary>The game under the monkey, for a test that breaks a rule on purpose.</summary>
+    public My_data Data => bot.Rig.Game.data;
 
-    private My_data Data => bot.Rig.Game.data;
+    private HeadlessHost Host => bot.Host;
 
     /// <summary>Lets the bot play until <paramref name="arrived"/> holds, then makes <paramref name="count"/> random inputs; returns the first broken rule, or null.</summary>
     public string? Run(Func<BotEyes, bool> arrived, int count)

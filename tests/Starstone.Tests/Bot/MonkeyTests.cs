@@ -24,6 +24,24 @@ public class MonkeyTests
         Assert.True(broken == null, $"{monkey}: {broken}; the replay is {(broken == null ? "" : monkey.Save(broken))}");
     }
 
+    [Theory]
+    [InlineData("money", -1, 0)]
+    [InlineData("HP", 0, 1)]
+    public void A_broken_rule_stops_the_monkey_and_its_run_is_saved_as_a_replay(string rule, int money, int hpOverMax)
+    {
+        Monkey monkey = new("title", 5);
+        Assert.Null(monkey.Run(Arrival("title"), 1));
+        (monkey.Data.money, monkey.Data.my_hp) = (money, monkey.Data.my_hp_max + hpOverMax);
+
+        string? broken = monkey.Run(Arrival("title"), 5);
+        string replay = monkey.Save(broken ?? "");
+
+        Assert.Contains(rule, broken);
+        string[] lines = File.ReadAllLines(replay);
+        Assert.StartsWith("# monkey on the title screen, seed 5", lines[0]);
+        Assert.All(lines.Where(l => !l.StartsWith('#')), l => Assert.Matches(@"^\d+ (press|move|release) [-\d.]+ [-\d.]+$|^\d+ (type .+|space|backspace)$", l));
+    }
+
     private static Func<BotEyes, bool> Arrival(string screen) => screen switch
     {
         "title" => eyes => eyes.On("camera_topic"),
