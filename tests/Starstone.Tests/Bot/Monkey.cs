@@ -13,6 +13,10 @@ namespace Starstone.Tests.Bot;
 /// </summary>
 public sealed class Monkey
 {
+    // Inputs spent away from the monkey's screen before the bot leads it back, and the frames the bot may take for that.
+    private const int LeadBackAfter = 2_000;
+    private const int LeadBackFrames = 5_000;
+
     // Frames the battle may keep the player out, with no button to press, before the monkey calls it stuck.
     private const int MostLockedFrames = 1_500;
 
@@ -22,6 +26,7 @@ public sealed class Monkey
     private readonly Random random;
     private readonly PlayerBot bot;
     private int lockedFrames;
+    private int away;
 
     public Monkey(string screen, ulong seed)
     {
@@ -56,6 +61,12 @@ public sealed class Monkey
                 {
                     return $"after input {i}, frame {Host.Engine.Time.FrameCount}: {broken}";
                 }
+
+                away = arrived(bot.Eyes) ? 0 : away + 1;
+                if (away > LeadBackAfter)
+                {
+                    LeadBack(arrived);
+                }
             }
 
             return null;
@@ -63,6 +74,21 @@ public sealed class Monkey
         catch (Exception error)
         {
             return $"frame {Host.Engine.Time.FrameCount}: {error.GetType().Name}: {error.Message}";
+        }
+    }
+
+    // The bot plays back to the monkey's screen; where the monkey has left the game in a state the
+    // bot cannot read, it gives up and the monkey goes on from there. A game exception still counts.
+    private void LeadBack(Func<BotEyes, bool> arrived)
+    {
+        away = 0;
+        long until = Host.Engine.Time.FrameCount + LeadBackFrames;
+        try
+        {
+            bot.PlayUntil(() => arrived(bot.Eyes) || Host.Engine.Time.FrameCount > until);
+        }
+        catch (BotFailure lost) when (lost.InnerException == null)
+        {
         }
     }
 
