@@ -13,10 +13,11 @@ public sealed class BotSkills(PlayerBot bot)
     {
         [1] = [("重擊", 3, 10, 2), ("盾甲強化", 3, 0, 0), ("聖血", 4, 0, 0), ("戰嚎", 3, 15, 0), ("戰魂", 3, 15, 0), ("魔心斬", 3, 25, 3)],
         [2] = [("連續射擊", 3, 10, 1), ("精準射擊", 3, 15, 3), ("爆破箭", 3, 15, 2), ("穿心射擊", 5, 25, 4)],
-        [3] = [("火擊", 2, 10, 4), ("治癒術", 2, 10, 0), ("爆火術", 3, 20, 6), ("水瀑術", 3, 20, 8), ("致命燃燒", 4, 35, 8), ("龍風狂襲", 4, 35, 8)],
+        [3] = [("火擊", 2, 10, 4), ("治癒術", 2, 10, 0), ("爆火術", 3, 20, 6), ("水瀑術", 3, 20, 8), ("力量昇華", 3, 15, 0), ("防禦昇華", 3, 15, 0), ("高階治癒", 3, 20, 0)],
     };
 
-    private const string Heal = "治癒術";
+    // The healing spells, the stronger first, with their magic.
+    private static readonly (string Name, int Cost)[] Heals = [("高階治癒", 20), ("治癒術", 10)];
 
     private int learned;
 
@@ -26,7 +27,7 @@ public sealed class BotSkills(PlayerBot bot)
     public string? BestAttack(int mp, int lines) =>
         Plans[bot.Job].Take(learned).Where(s => s.Lines > lines && s.Cost <= mp).OrderByDescending(s => s.Lines).Select(s => s.Name).FirstOrDefault();
 
-    public string? Healing(int mp) => Knows(Heal) && mp >= 10 ? Heal : null;
+    public string? Healing(int mp) => Heals.Where(h => Knows(h.Name) && mp >= h.Cost).Select(h => h.Name).FirstOrDefault();
 
     /// <summary>In the status screen: the skill tab, every skill the points allow, back to the status tab.</summary>
     public bool Learn()
