@@ -123,6 +123,11 @@ public sealed class BotOutfitter(PlayerBot bot)
             }
 
             bot.Click("販售");
+            // Selling equipment asks first.
+            if (bot.WaitFor("確定", 5))
+            {
+                bot.Click("確定");
+            }
         }
     }
 

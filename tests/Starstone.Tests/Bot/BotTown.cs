@@ -117,6 +117,12 @@ public sealed class BotTown
             return false;
         }
 
+        // Writing over a diary asks first.
+        if (bot.WaitFor("確定", 5))
+        {
+            bot.Click("確定");
+        }
+
         bot.Journal.Saved = true;
         return true;
     }

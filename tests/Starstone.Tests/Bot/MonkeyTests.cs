@@ -39,7 +39,7 @@ public class MonkeyTests
         Assert.Contains(rule, broken);
         string[] lines = File.ReadAllLines(replay);
         Assert.StartsWith("# monkey on the title screen, seed 5", lines[0]);
-        Assert.All(lines.Where(l => !l.StartsWith('#')), l => Assert.Matches(@"^\d+ (press|move|release) [-\d.]+ [-\d.]+$|^\d+ (type .+|space|backspace)$", l));
+        Assert.All(lines.Where(l => !l.StartsWith('#')), l => Assert.Matches(@"^\d+ (press|move|release) [-\d.]+ [-\d.]+$|^\d+ (type .+|space|tap backspace)$", l));
     }
 
     private static Func<BotEyes, bool> Arrival(string screen) => screen switch
