@@ -175,11 +175,15 @@ public sealed class BotTown
         (int Now, int Max) mp = bot.Eyes.Fraction("MP:") ?? (0, 1);
         needsRest = hp.Now * 10 < hp.Max * 9 || mp.Now * 2 < mp.Max;
         int[] rows = PointRows[bot.Job];
-        while (Number("剩餘點數   ") > 0)
+        for (int left = Number("剩餘點數   "); left > 0; left--)
         {
             int row = rows[placed++ % rows.Length];
             GuiCommand plus = bot.Eyes.Buttons.Where(c => c.Text == "+").ElementAt(row);
             bot.Click(plus, $"+ of row {row}");
+            if (Number("剩餘點數   ") != left - 1)
+            {
+                bot.Fail($"the + of row {row} did not place a point");
+            }
         }
 
         bot.Click("確認加點");

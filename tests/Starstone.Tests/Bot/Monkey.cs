@@ -13,6 +13,9 @@ namespace Starstone.Tests.Bot;
 /// </summary>
 public sealed class Monkey
 {
+    // Frames the bot may play in all, leading the monkey to its screen and back.
+    private const long LeadInFrames = 2_000_000;
+
     // Inputs spent away from the monkey's screen before the bot leads it back, and the frames the bot may take for that.
     private const int LeadBackAfter = 2_000;
     private const int LeadBackFrames = 5_000;
@@ -33,7 +36,7 @@ public sealed class Monkey
         Screen = screen;
         Seed = seed;
         random = new Random((int)seed);
-        bot = new PlayerBot(2, seed, long.MaxValue);
+        bot = new PlayerBot(2, seed, LeadInFrames);
         Host.Recorder = inputs.Add;
     }
 
@@ -82,10 +85,10 @@ public sealed class Monkey
     private void LeadBack(Func<BotEyes, bool> arrived)
     {
         away = 0;
-        long until = Host.Engine.Time.FrameCount + LeadBackFrames;
+        long until = Host.Engine.StepCount + LeadBackFrames;
         try
         {
-            bot.PlayUntil(() => arrived(bot.Eyes) || Host.Engine.Time.FrameCount > until);
+            bot.PlayUntil(() => arrived(bot.Eyes) || Host.Engine.StepCount > until);
         }
         catch (BotFailure lost) when (lost.InnerException == null)
         {

@@ -48,7 +48,8 @@ public sealed class PlayerBot
 
     public long FrameCap { get; }
 
-    public long Frame => Host.Engine.Time.FrameCount;
+    /// <summary>Frames stepped, paused ones too: a game paused behind a panel still spends the bot's frames.</summary>
+    public long Frame => Host.Engine.StepCount;
 
     public IEnumerable<string> LastActions => actions;
 
