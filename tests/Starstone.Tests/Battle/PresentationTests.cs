@@ -144,6 +144,24 @@ public class PresentationTests
     }
 
     [Fact]
+    public void The_combo_word_never_outlasts_its_number()
+    {
+        BattleRig rig = new();
+        rig.SetCore("222", "222", "222");
+        rig.Tap();
+        SceneObject counter = rig.Alive("combo_ani").Single();
+        SpriteRenderer word = counter.Find("word")!.Require<SpriteRenderer>();
+        SpriteRenderer number = counter.Find("num")!.Require<SpriteRenderer>();
+
+        for (int frame = 0; counter.ActiveInHierarchy && frame < 200; frame++)
+        {
+            float numberShows = number.Sprite == null ? 0f : number.Color.A;
+            Assert.True(word.Color.A <= numberShows + 1e-3f, $"frame {frame}: the word at {word.Color.A}, its number at {numberShows}");
+            rig.Host.Frames();
+        }
+    }
+
+    [Fact]
     public void A_line_light_grows_for_0_3_seconds_then_shrinks_and_goes_at_0_5()
     {
         BattleRig rig = new();
