@@ -145,13 +145,19 @@ public sealed class StatusTests
         Assert.False(TownRig.Shown(Town.panel_sp));
     }
 
+    public static TheoryData<int, int> EveryHero()
+    {
+        TheoryData<int, int> heroes = [];
+        foreach (Hero hero in Heroes.All)
+        {
+            heroes.Add(hero.Sex, hero.Job);
+        }
+
+        return heroes;
+    }
+
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(0, 2)]
-    [InlineData(0, 3)]
-    [InlineData(1, 1)]
-    [InlineData(1, 2)]
-    [InlineData(1, 3)]
+    [MemberData(nameof(EveryHero))]
     public void The_figure_s_head_stays_clear_of_the_experience_row(int sex, int job)
     {
         Open(job, sex);
