@@ -117,6 +117,9 @@ internal static unsafe partial class Sdl
         return Marshal.PtrToStringUTF8(name) ?? "unknown";
     }
 
+    /// <summary>The SDL's video driver ("x11", "wayland", "windows", "cocoa" ...), or "" before it starts.</summary>
+    public static string VideoDriver() => Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) ?? "";
+
     /// <summary>Lets the IME draw its own candidate window (Windows asks for this before the window opens).</summary>
     public static void ShowImeUi() => SDL_SetHint("SDL_IME_SHOW_UI", "1");
 
@@ -181,6 +184,18 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library)]
     private static partial void SDL_free(IntPtr memory);
+
+    [LibraryImport(Library)]
+    private static partial IntPtr SDL_GetCurrentVideoDriver();
+
+    [LibraryImport(Library)]
+    public static partial int SDL_GetWindowDisplayIndex(IntPtr window);
+
+    [LibraryImport(Library)]
+    public static partial int SDL_GetDisplayBounds(int display, out SdlRect bounds);
+
+    [LibraryImport(Library)]
+    public static partial void SDL_SetWindowPosition(IntPtr window, int x, int y);
 
     private static IntPtr Find(string name, Assembly assembly, DllImportSearchPath? path)
     {

@@ -37,14 +37,13 @@ public sealed class StarstoneWindow : Game
     private int lastWheel;
     private bool textInputOn = true;
     private readonly Display display = GuiSpace.NewDisplay();
-    private Point windowedSize;
+    private readonly FullScreenSwitch fullScreen;
     private (int Width, int Height, bool FullScreen) appliedMode;
 
     public StarstoneWindow(LaunchOptions options)
     {
         this.options = options;
         script = options.InputScript;
-        windowedSize = new Point(display.Width, display.Height);
         appliedMode = (display.Width, display.Height, display.FullScreen);
         stats = options.Stats == null ? null : new FrameStats(options.Frames);
         graphics = new GraphicsDeviceManager(this)
@@ -59,6 +58,7 @@ public sealed class StarstoneWindow : Game
         InactiveSleepTime = TimeSpan.Zero;
         Window.AllowUserResizing = true;
         Window.Title = "蒼穹秘錄";
+        fullScreen = new FullScreenSwitch(graphics, Window, new Point(display.Width, display.Height));
     }
 
     /// <summary>The first error that stopped the game, for the launcher to print.</summary>
@@ -92,7 +92,7 @@ public sealed class StarstoneWindow : Game
             (down, x, y) => buttonEvents.Enqueue((down, x, y)),
             (x, y) => pointer = new Point(x, y));
         Sdl.WatchKeys((key, control) => keyEvents.Enqueue((key, control, "")));
-        Window.ClientSizeChanged += (_, _) => RememberWindowedSize();
+        Window.ClientSizeChanged += (_, _) => fullScreen.WindowResized();
         pacer = ToolRun ? null : new FramePacer(Window.Handle);
     }
 
@@ -331,21 +331,8 @@ public sealed class StarstoneWindow : Game
             return;
         }
 
-        // Leaving full screen goes back to the size the player had dragged the window to.
-        Point size = appliedMode.FullScreen && !wanted.FullScreen ? windowedSize : new Point(wanted.Width, wanted.Height);
         appliedMode = wanted;
-        graphics.PreferredBackBufferWidth = size.X;
-        graphics.PreferredBackBufferHeight = size.Y;
-        graphics.IsFullScreen = wanted.FullScreen;
-        graphics.ApplyChanges();
-    }
-
-    private void RememberWindowedSize()
-    {
-        if (!graphics.IsFullScreen && Window.ClientBounds.Width > 0)
-        {
-            windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
-        }
+        fullScreen.Apply(wanted.Width, wanted.Height, wanted.FullScreen);
     }
 
     /// <summary>Puts the IME's candidate list just under the text field being typed into.</summary>

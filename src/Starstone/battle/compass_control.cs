@@ -217,6 +217,7 @@ public sealed partial class compass_control : Behaviour
 
     public void freshInnerStar()
     {
+        refill_frame = Time.FrameCount;
         for (int x = 1; x <= 3; x++)
         {
             for (int y = 1; y <= 3; y++)
@@ -245,6 +246,11 @@ public sealed partial class compass_control : Behaviour
             if (kind != star_element[line[1].X, line[1].Y] || kind != star_element[line[2].X, line[2].Y])
             {
                 continue;
+            }
+
+            if (kind != 0)
+            {
+                Leave(line, kind);
             }
 
             switch (kind)

@@ -121,7 +121,8 @@ public sealed partial class compass_control
             Gui.Label(new Rect(357, 9, 150, 30), waitText.Of(monster_wait));
         }
 
-        Gui.Label(new Rect(376, 17, 150, 30), monster_data.monster_name);
+        // Above the bar, which would hide the name's lower half.
+        Gui.Label(new Rect(382, 0, 150, 20), monster_data.monster_name);
     }
 
     /// <summary>The battle menu: its four buttons and the list that is open.</summary>

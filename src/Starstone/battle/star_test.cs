@@ -12,6 +12,10 @@ public sealed class star_test : Behaviour
     public const int SlideFrames = 6;
     public const float HeldAlpha = 0.35f;
 
+    /// <summary>A refilled core stone fades in over these frames, dropping from this many cells above.</summary>
+    public const int RefillFrames = 12;
+    public const float DropCells = 0.4f;
+
     public int tran_x;
     public int tran_y;
     public Picture? atk_tex;
@@ -35,8 +39,18 @@ public sealed class star_test : Behaviour
             compass_control.StoneMag => mag_tex,
             _ => null,
         };
-        picture.Color = picture.Color.WithAlpha(Held() ? HeldAlpha : 1f);
-        picture.PixelRect = cell.Offset(SlideX(), SlideY());
+        float arrived = Arrived();
+        picture.Color = picture.Color.WithAlpha((Held() ? HeldAlpha : 1f) * arrived);
+        picture.PixelRect = cell.Offset(SlideX(), SlideY() + (1f - arrived) * pitch * DropCells);
+    }
+
+    private bool InCore => tran_x is >= 1 and <= 3 && tran_y is >= 1 and <= 3;
+
+    // How far a refilled core stone has come in, 0 as the core is refilled, 1 once it has dropped into place.
+    private float Arrived()
+    {
+        long since = Time.FrameCount - compass.refill_frame;
+        return !InCore || compass.refill_frame < 0 || since >= RefillFrames ? 1f : Math.Max(since, 0) / (float)RefillFrames;
     }
 
     private bool Held() => compass.is_push && compass.ini_star && compass.buf_mouse_x == tran_x && compass.buf_mouse_y == tran_y;

@@ -95,13 +95,17 @@ public static class BattleClips
         return monster;
     }
 
-    /// <summary>The counter: the count shows at once, goes back to none after a second, and the counter goes.</summary>
+    /// <summary>
+    /// The counter: the count shows at once, goes back to none after a second, and the counter goes.
+    /// The word and the number fade out together, gone by the time the number is taken back.
+    /// </summary>
     public static AnimatorController Combo()
     {
         AnimatorController combo = new("combo");
         AnimationClip show = new AnimationClip("show", 1.3f)
             .With(new ScaleTrack("word", [new(0f, new Vector3(0.4f)), new(0.12f, new Vector3(1.05f)), new(0.22f, new Vector3(0.9f))]))
-            .With(Alpha("word", (0f, 1f), (1f, 1f), (1.2f, 0f)))
+            .With(Alpha("word", (0f, 1f), (0.8f, 1f), (1f, 0f)))
+            .With(Alpha("num", (0f, 1f), (0.8f, 1f), (1f, 0f)))
             .Raise(0f, "CreatNum")
             .Raise(1f, "RB_0")
             .Raise(1.25f, "Dis");

@@ -375,6 +375,35 @@ public sealed class BattleScene
         return root;
     }
 
+    /// <summary>A flying picture for each stone a release can take out of the core: nine.</summary>
+    private void Leaving(Picture atk, Picture def, Picture mag)
+    {
+        float half = BattleLayout.CellPixels / 2f;
+        Vector2 first = new(BattleLayout.ColumnLeft(0) * GuiSpace.ScreenWidth + half, BattleLayout.RowBottom(0) * GuiSpace.ScreenHeight + half);
+        Vector2 mp = GuiSpace.ToScreen(70f, 36f);
+        for (int i = 0; i < 9; i++)
+        {
+            SceneObject flying = Board.Child($"star_leave_{i}", new Vector3(0f, 0f, 0.8f));
+            flying.Add(new ScreenPicture());
+            flying.Add(new star_leave
+            {
+                index = i,
+                compass = compass,
+                atk_tex = atk,
+                def_tex = def,
+                mag_tex = mag,
+                first_cell = first,
+                pitch = BattleLayout.CellPitch,
+                size = BattleLayout.CellPixels,
+                to_monster = UpFromBottom(BattleLayout.Screen(BattleLayout.Monster)),
+                to_hero = UpFromBottom(BattleLayout.Screen(BattleLayout.Hero)),
+                to_mp = UpFromBottom(mp),
+            });
+        }
+    }
+
+    private static Vector2 UpFromBottom(Vector2 screen) => new(screen.X, GuiSpace.ScreenHeight - screen.Y);
+
     private void BuildBoard()
     {
         Rect backing = GuiSpace.ToScreen(new Rect(315, 215, 280, 280));
@@ -393,6 +422,8 @@ public sealed class BattleScene
                 stone.Add(new star_test { tran_x = x, tran_y = y, atk_tex = atk, def_tex = def, mag_tex = mag, compass = compass, cell = cell, pitch = BattleLayout.CellPitch });
             }
         }
+
+        Leaving(atk, def, mag);
 
         SceneObject highlight = Board.Child("star_chose", new Vector3(0f, 0f, 0.6f));
         SceneObject cho = highlight.Child("cho");

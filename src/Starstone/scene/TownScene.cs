@@ -15,7 +15,10 @@ namespace Starstone.Scene;
 public static class TownScene
 {
     /// <summary>Where the status screen's figure stands, in screen pixels from the centre.</summary>
-    private static readonly Vector2 FigureAt = new(-300f, -60f);
+    private static readonly Vector2 FigureAt = new(-300f, -75f);
+
+    // A little smaller than its picture, feet kept on the pad, so the head stays clear of the rows above.
+    private const float FigureScale = 0.9f;
 
     public static rest Build(GameContent content, My_data data, camera_switch cameras, data_base items, skill_data_base skills)
     {
@@ -76,9 +79,10 @@ public static class TownScene
     private static (SceneObject, SpriteRenderer) Figure(SceneObject camera, GameContent content, string name)
     {
         SceneObject figure = OnCamera(camera, name, FigureAt);
+        figure.Scale *= FigureScale;
         figure.Add(new SpriteRenderer { Sprite = content.Picture($"hero/{name}_figure"), Order = 2 });
         // In the figure's front hand.
-        SceneObject hand = figure.Child("weapon", new Vector3(0.6f, -0.2f, 0f));
+        SceneObject hand = figure.Child("weapon", new Vector3(0.86f, -0.3f, 0f));
         SpriteRenderer weapon = hand.Add(new SpriteRenderer { Order = 3 });
         figure.SetActive(false);
         return (figure, weapon);

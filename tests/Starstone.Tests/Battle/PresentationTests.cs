@@ -144,6 +144,80 @@ public class PresentationTests
     }
 
     [Fact]
+    public void A_release_shows_each_line_s_stones_flying_to_where_the_line_acts_while_the_new_core_fades_in()
+    {
+        BattleRig rig = new();
+        // A line of each kind, nine stones: swords to the monster, shields to the hero, stars to the MP bar.
+        rig.SetCore("111", "222", "333");
+        int[,] before = (int[,])rig.Compass.star_element.Clone();
+        List<SceneObject> flying = [.. rig.Host.Engine.Scene.All.Where(o => o.Name.StartsWith("star_leave_", StringComparison.Ordinal))];
+        ScreenPicture middle = rig.Game.battle.Board.Find("star_2_2")!.Require<ScreenPicture>();
+        Dictionary<SceneObject, List<Vector2>> paths = flying.ToDictionary(f => f, _ => new List<Vector2>());
+        Dictionary<SceneObject, string> kinds = [];
+        List<float> fade = [];
+
+        rig.Tap();
+        bool refilled = false;
+        for (int frame = 0; frame < star_leave.FlightFrames + 12; frame++)
+        {
+            refilled |= !Equal(before, rig.Compass.star_element);
+            fade.Add(middle.Color.A);
+            foreach (SceneObject f in flying)
+            {
+                ScreenPicture picture = f.Require<ScreenPicture>();
+                if (picture.Picture != null)
+                {
+                    kinds[f] = picture.Picture.Name;
+                    paths[f].Add(new Vector2(picture.PixelRect.X + picture.PixelRect.Width / 2f, picture.PixelRect.Y + picture.PixelRect.Height / 2f));
+                }
+            }
+
+            rig.Host.Frames();
+        }
+
+        // The rules are as they were: the core is new from the release on.
+        Assert.True(refilled);
+        Assert.Equal(["battle/atk_tex", "battle/atk_tex", "battle/atk_tex", "battle/def_tex", "battle/def_tex", "battle/def_tex", "battle/mag_tex", "battle/mag_tex", "battle/mag_tex"],
+            kinds.Values.Select(name => Path.ChangeExtension(name.Replace("pictures/", "", StringComparison.Ordinal), null)).Order());
+        foreach ((SceneObject f, List<Vector2> path) in paths)
+        {
+            star_leave leave = f.Require<star_leave>();
+            Vector2 goal = kinds[f].Contains("atk", StringComparison.Ordinal) ? leave.to_monster : kinds[f].Contains("def", StringComparison.Ordinal) ? leave.to_hero : leave.to_mp;
+            (int x, int y, _) = rig.Compass.leaving[leave.index];
+            Vector2 cell = leave.first_cell + new Vector2(x * leave.pitch, -y * leave.pitch);
+            Assert.True(Vector2.Distance(path[0], cell) < leave.pitch / 2f, $"{f.Name} starts at {path[0]}, away from its cell at {cell}");
+            float whole = Vector2.Distance(cell, goal);
+            Assert.True(Vector2.Distance(path[^1], goal) < 0.1f * whole, $"{f.Name} ends at {path[^1]}, short of {goal}");
+            // Shown for its whole flight, and for the frames it waits its turn in its cell.
+            Assert.InRange(path.Count, star_leave.FlightFrames - 1, star_leave.FlightFrames + 9);
+        }
+
+        Assert.True(fade[0] < 0.2f, $"the new middle stone starts at {fade[0]}");
+        Assert.Equal(1f, fade[star_test.RefillFrames + 1]);
+        Assert.All(flying, f => Assert.Null(f.Require<ScreenPicture>().Picture));
+    }
+
+    private static bool Equal(int[,] a, int[,] b) => a.Cast<int>().SequenceEqual(b.Cast<int>());
+
+    [Fact]
+    public void The_combo_word_never_outlasts_its_number()
+    {
+        BattleRig rig = new();
+        rig.SetCore("222", "222", "222");
+        rig.Tap();
+        SceneObject counter = rig.Alive("combo_ani").Single();
+        SpriteRenderer word = counter.Find("word")!.Require<SpriteRenderer>();
+        SpriteRenderer number = counter.Find("num")!.Require<SpriteRenderer>();
+
+        for (int frame = 0; counter.ActiveInHierarchy && frame < 200; frame++)
+        {
+            float numberShows = number.Sprite == null ? 0f : number.Color.A;
+            Assert.True(word.Color.A <= numberShows + 1e-3f, $"frame {frame}: the word at {word.Color.A}, its number at {numberShows}");
+            rig.Host.Frames();
+        }
+    }
+
+    [Fact]
     public void A_line_light_grows_for_0_3_seconds_then_shrinks_and_goes_at_0_5()
     {
         BattleRig rig = new();

@@ -67,6 +67,10 @@ public sealed class StageTests
         Assert.True(Host.Shows("探索進度 1/2"));
         Assert.True(Host.Shows(Game.monster_data.monster_name));
         Assert.NotNull(Host.Button("技能"));
+        // The name stands above the monster's HP bar, not on it.
+        Rect name = Host.Label(Game.monster_data.monster_name)!.Value.ScreenRect;
+        Rect bar = Host.Engine.Gui.DrawList.Single(c => c.Picture == Compass.MHP_lab && c.ScreenRect.X > name.X - 20).ScreenRect;
+        Assert.True(name.Y + name.Height <= bar.Y, $"the name at {name} over the bar at {bar}");
 
         KillMonster();
         Walk();

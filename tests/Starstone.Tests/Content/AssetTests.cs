@@ -76,6 +76,23 @@ public partial class AssetTests
         Assert.True(bytes < 40L * 1024 * 1024, $"assets/ holds {bytes / (1024 * 1024)} MB");
     }
 
+    [Theory]
+    [InlineData("ui/panel", 20, 20, 76, 76)]
+    [InlineData("ui/item_panel", 20, 20, 76, 76)]
+    [InlineData("ui/esc_dialog_battle", 20, 70, 400, 220)]
+    [InlineData("ui/esc_dialog_title", 20, 70, 400, 220)]
+    public void Panels_drawn_over_the_board_hide_it(string picture, int left, int top, int right, int bottom)
+    {
+        PngImage image = PngImage.Load(Path.Combine(Root, "pictures", picture + ".png"));
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                Assert.True(image.Rgba[(y * image.Width + x) * 4 + 3] == 255, $"{picture} shows what is under it at ({x}, {y})");
+            }
+        }
+    }
+
     [GeneratedRegex(@"^- `([^`]+\.png)`")]
     private static partial Regex ArtLine();
 

@@ -126,7 +126,7 @@ public sealed class WindowTests : IDisposable
         return colours.Count;
     }
 
-    private static int CountGold(PngImage image, int left, int top, int right, int bottom)
+    internal static int CountGold(PngImage image, int left, int top, int right, int bottom)
     {
         int count = 0;
         for (int y = top; y < bottom; y++)

@@ -1,6 +1,7 @@
 using Starstone.Core;
 using Starstone.Player;
 using Starstone.Shell;
+using Starstone.Tests.Support;
 using Starstone.Town;
 
 namespace Starstone.Tests.Town;
@@ -142,5 +143,37 @@ public sealed class StatusTests
         Assert.Equal(0, Town.chose_process);
         Assert.False(TownRig.Shown(Town.g_shooter));
         Assert.False(TownRig.Shown(Town.panel_sp));
+    }
+
+    public static TheoryData<int, int> EveryHero()
+    {
+        TheoryData<int, int> heroes = [];
+        foreach (Hero hero in Heroes.All)
+        {
+            heroes.Add(hero.Sex, hero.Job);
+        }
+
+        return heroes;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryHero))]
+    public void The_figure_s_head_stays_clear_of_the_experience_row(int sex, int job)
+    {
+        Open(job, sex);
+        Hero hero = Heroes.Of(sex, job)!;
+        SceneObject figure = Town.Owner.Parent!.Find("camera/" + hero.Figure)!;
+        Assert.True(figure.ActiveInHierarchy);
+
+        // The first picture row with any paint, carried through the figure's scale and the camera onto the screen.
+        PngImage picture = PngImage.Load(Path.Combine(AssetFolder.Locate(), "pictures", "hero", hero.Figure + "_figure.png"));
+        int row = Enumerable.Range(0, picture.Height).First(y => Enumerable.Range(0, picture.Width).Any(x => picture.Rgba[(y * picture.Width + x) * 4 + 3] > 0));
+        float up = (picture.Height / 2f - row) / SpriteRenderer.PixelsPerUnit * figure.Scale.Y;
+        System.Numerics.Vector3 top = figure.WorldPosition + new System.Numerics.Vector3(0, up, 0);
+        float head = figure.Parent!.Require<Camera>().WorldToScreen(top, 960, 640).Y;
+
+        GuiCommand experience = Host.Engine.Gui.DrawList.First(c => c.Text?.StartsWith("經驗值", StringComparison.Ordinal) == true);
+        float rowBottom = experience.ScreenRect.Y + experience.Style!.FontSize * experience.Matrix.M22;
+        Assert.True(head > rowBottom + 8, $"{hero.Figure}: the head's top at {head}, the row's text ends at {rowBottom}");
     }
 }

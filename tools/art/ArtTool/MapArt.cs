@@ -7,17 +7,22 @@ namespace Starstone.ArtTool;
 /// of the story, and the five location pictures of the stage panels.</summary>
 public static class MapArt
 {
-    /// <summary>Destination buttons in virtual GUI space, and where the landmark sits relative to the button centre (screen px).</summary>
+    /// <summary>
+    /// Destination buttons in virtual GUI space, and where the landmark sits relative to the button centre (screen px):
+    /// above it with the button at its foot, or, where the buttons stand close (the town, the grassland), behind it.
+    /// </summary>
     static readonly (string name, float vx, float vy, float dx, float dy, float size, string code)[] Places =
     {
-        ("城鎮", 150, 410, 118, -8, 96, "1f3d8-fe0f"),
+        ("城鎮", 150, 410, 0, -20, 88, "1f3d8-fe0f"),
         ("飄星海岸", 25, 420, -14, -62, 84, "1f3d6-fe0f"),
-        ("風之草原", 120, 350, 102, -34, 74, "1f33e"),
-        ("森林入口", 120, 300, -112, -8, 90, "1f332"),
+        ("風之草原", 120, 350, 0, -12, 62, "1f33e"),
+        ("森林入口", 120, 300, 0, -54, 90, "1f332"),
         ("王城", 380, 240, 0, -76, 118, "1f3f0"),
         ("石壁山路", 125, 200, 0, -78, 110, "26f0-fe0f"),
         ("世界樹", 250, 270, 0, -100, 160, "1f333"),
     };
+
+    const string Meadow = "1f33e";
 
     static SKRect Screen(float vx, float vy, float vw = 100, float vh = 25) => new(GuiSpace.Shift + GuiSpace.Scale * vx, GuiSpace.Scale * vy, GuiSpace.Shift + GuiSpace.Scale * (vx + vw), GuiSpace.Scale * (vy + vh));
 
@@ -96,6 +101,14 @@ public static class MapArt
             float cx = r.MidX + dx, cy = r.MidY + dy;
             using (var shadow = Gfx.Fill(SKColors.Black.WithAlpha(50))) c.DrawOval(new SKRect(cx - size * 0.45f, cy + size * 0.32f, cx + size * 0.45f, cy + size * 0.5f), shadow);
             if (code == "1f333") MonsterArt.Aura(c, cx, cy, size * 0.7f, Gfx.Hex("#fff2a0"));
+            if (code == Meadow)
+            {
+                // A field of sheaves across the button, which hides their middle.
+                Region(c, cx, cy + 14, 96, 30, Gfx.Hex("#e8e070"));
+                foreach (float across in new[] { -46f, 0f, 46f })
+                    Gfx.Sprite(c, Emoji.Get(code), cx + across, cy, size);
+                continue;
+            }
             Gfx.Sprite(c, Emoji.Get(code), cx, cy, size);
         }
         Compass(c, 880, 560);

@@ -25,7 +25,8 @@ public static class UiArt
     public static SKBitmap Panel(int size, SKColor fill, SKColor border) => Gfx.Make(size, size, c =>
     {
         var r = new SKRect(2, 2, size - 2, size - 2);
-        using (var bg = Gfx.Fill(fill.WithAlpha(235))) c.DrawRoundRect(r, 14, 14, bg);
+        // Opaque: a panel over the board or a scene must not show the stones through it.
+        using (var bg = Gfx.Fill(fill)) c.DrawRoundRect(r, 14, 14, bg);
         using (var o = Gfx.Stroke(Palette.Ink, 2)) c.DrawRoundRect(new SKRect(1, 1, size - 1, size - 1), 15, 15, o);
         using (var b = Gfx.Stroke(border, 3)) c.DrawRoundRect(new SKRect(4.5f, 4.5f, size - 4.5f, size - 4.5f), 11, 11, b);
         using var inner = Gfx.Stroke(border.WithAlpha(70), 1);
