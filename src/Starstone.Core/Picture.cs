@@ -8,6 +8,7 @@ namespace Starstone.Core;
 public sealed class Picture(string name, int width, int height)
 {
     private Picture? source;
+    private Picture? sized;
 
     public string Name { get; } = name;
 
@@ -29,6 +30,25 @@ public sealed class Picture(string name, int width, int height)
         source = Pixels,
         Border = new Insets(border, border, border, border),
     };
+
+    /// <summary>
+    /// This picture's pixels at a size of their own, for a place laid out smaller than the picture.
+    /// The last size asked for is kept, so a screen asking for it every pass makes it once.
+    /// </summary>
+    public Picture Sized(int width, int height)
+    {
+        if (width == Width && height == Height)
+        {
+            return this;
+        }
+
+        if (sized == null || sized.Width != width || sized.Height != height)
+        {
+            sized = new Picture(Name, width, height) { source = Pixels };
+        }
+
+        return sized;
+    }
 
     public override string ToString() => Name;
 }

@@ -8,8 +8,8 @@ namespace Starstone.Desktop;
 /// <summary>
 /// Checks a frame as the player sees it, with the text measured in the real font at its size on
 /// the screen: no picture over a control or text drawn before it, no text outside its button or
-/// frame or the screen, no two texts over each other, and no press taken by the scene that a
-/// control takes too. A plain check of a <see cref="LayoutFrame"/>, for any frame of any run.
+/// frame or the screen, no two texts over each other, no icon on a text, and no press taken by the
+/// scene that a control takes too. A plain check of a <see cref="LayoutFrame"/>, for any frame of any run.
 /// What a screen draws while a panel over it asks something (disabled) lies under that panel and
 /// is not checked.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class LayoutLint(Fonts fonts)
         List<string> faults = [];
         List<(string Text, Rect Ink, int Order)> texts = [];
         List<(string What, Rect Area, int Order)> controls = [];
+        List<(Picture Icon, Rect Drawn)> icons = [];
         for (int i = 0; i < frame.Commands.Count; i++)
         {
             GuiCommand command = frame.Commands[i];
@@ -34,6 +35,11 @@ public sealed class LayoutLint(Fonts fonts)
             }
 
             CheckPicture(command, controls, faults);
+            if (command is { Kind: GuiCommandKind.Label, Picture: { IsFrame: false } icon })
+            {
+                icons.Add((icon, command.PictureScreenRect));
+            }
+
             if (command.Kind is GuiCommandKind.Button or GuiCommandKind.TextField)
             {
                 controls.Add(($"{command.Kind} \"{command.Text ?? command.Picture?.Name}\"", command.ScreenRect, i));
@@ -52,6 +58,7 @@ public sealed class LayoutLint(Fonts fonts)
         }
 
         CheckTexts(texts, faults);
+        CheckIcons(icons, texts, faults);
         return faults;
     }
 
@@ -104,6 +111,21 @@ public sealed class LayoutLint(Fonts fonts)
             if (Overlap(drawn, area))
             {
                 faults.Add($"{picture.Name} at {Show(drawn)} covers {what} at {Show(area)}, drawn before it");
+            }
+        }
+    }
+
+    /// <summary>An icon (a picture label that is not a frame) lies beside its texts, never under or over one, whichever is drawn first.</summary>
+    private static void CheckIcons(List<(Picture Icon, Rect Drawn)> icons, List<(string Text, Rect Ink, int Order)> texts, List<string> faults)
+    {
+        foreach ((Picture icon, Rect drawn) in icons)
+        {
+            foreach ((string text, Rect ink, _) in texts)
+            {
+                if (Overlap(drawn, ink))
+                {
+                    faults.Add($"{icon.Name} at {Show(drawn)} lies on the text \"{Short(text)}\" at {Show(ink)}");
+                }
             }
         }
     }

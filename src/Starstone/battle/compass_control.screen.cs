@@ -203,7 +203,8 @@ public sealed partial class compass_control
 
         Gui.Box(new Rect(xx - 40, yy + 160, 280, 155), null, panel);
         Gui.Skin = skin;
-        Gui.Label(new Rect(xx - 25, yy + 170, 50, 50), obj_data.item_icon);
+        Rect icon = new(xx - 25, yy + 170, 50, 50);
+        Gui.Label(icon, NamedIcon.Beside(obj_data.item_icon, icon, xx + 5, Gui.Skin.Label));
         Gui.Label(new Rect(xx + 5, yy + 175, 230, 50), obj_data.item_name);
         Gui.Label(new Rect(xx - 25, yy + 205, 230, 150), obj_data.item_describe);
         if (Gui.Button(new Rect(xx + 133, yy + 280, 100, 30), "使用"))

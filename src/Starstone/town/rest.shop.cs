@@ -28,7 +28,8 @@ public sealed partial class rest
             return;
         }
 
-        Gui.Label(new Rect(230, iconY, 300, 50), obj_data.item_icon);
+        Rect icon = new(230, iconY, 300, 50);
+        Gui.Label(icon, NamedIcon.Beside(obj_data.item_icon, icon, nameX, Gui.Skin.Label));
         Gui.Label(new Rect(nameX, 40, 300, 50), obj_data.item_name);
         Gui.Label(new Rect(240, 80, 200, 300), obj_data.item_describe);
     }

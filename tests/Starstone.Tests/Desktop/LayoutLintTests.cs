@@ -15,6 +15,8 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
 
     private static readonly Picture Frame = new("pictures/ui/panel.png", 96, 96);
 
+    private static readonly Picture Potion = new("pictures/item/item_small_red.png", 96, 96);
+
     private readonly LintFixture lint;
 
     public LayoutLintTests(LintFixture lint) => this.lint = lint;
@@ -34,6 +36,8 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
         { "a label's text off the right edge", [Command(GuiCommandKind.Label, new Rect(900, 100, 200, 30), "持有金錢　2500")], "leaves the screen" },
         { "two labels on one line", [Command(GuiCommandKind.Label, new Rect(100, 100, 200, 30), "攻擊力 23"), Command(GuiCommandKind.Label, new Rect(130, 100, 200, 30), "防禦力 12")], "overlap" },
         { "a frame drawn over the button before it", [Command(GuiCommandKind.Button, new Rect(100, 100, 100, 30), "返回"), Command(GuiCommandKind.Texture, new Rect(50, 50, 300, 300), null)], "covers Button \"返回\"" },
+        { "an icon under the name drawn after it", [Picture(new Rect(100, 100, 50, 50), Potion), Command(GuiCommandKind.Label, new Rect(110, 100, 140, 50), "小型體力回復藥水")], "lies on the text \"小型體力回復藥水\"" },
+        { "an icon over the description drawn before it", [Command(GuiCommandKind.Label, new Rect(100, 120, 200, 30), "小瓶的體力藥水"), Picture(new Rect(100, 100, 50, 50), Potion)], "lies on the text \"小瓶的體力藥水\"" },
     };
 
     [Theory]
@@ -46,7 +50,7 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
     }
 
     [Fact]
-    public void Texts_side_by_side_and_a_frame_under_its_buttons_are_clean()
+    public void Texts_side_by_side_a_frame_under_its_buttons_and_an_icon_beside_its_name_are_clean()
     {
         GuiCommand[] commands =
         [
@@ -54,6 +58,9 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
             Command(GuiCommandKind.Button, new Rect(100, 100, 100, 30), "返回"),
             Command(GuiCommandKind.Label, new Rect(100, 150, 100, 30), "攻擊力 23"),
             Command(GuiCommandKind.Label, new Rect(100, 180, 100, 30), "防禦力 12"),
+            Picture(new Rect(60, 220, 280, 120), Frame.Framed(280, 120, 20)),
+            Picture(new Rect(70, 230, 30, 30), Potion.Sized(27, 27)),
+            Command(GuiCommandKind.Label, new Rect(100, 230, 200, 30), "小型體力回復藥水"),
         ];
 
         Assert.Empty(lint.Lint.Check(new LayoutFrame(commands, [], false)));
@@ -72,6 +79,23 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
         List<string> faults = lint.Lint.Check(LayoutFrame.Of(shop.Engine) with { Commands = commands });
 
         Assert.Contains(faults, f => f.StartsWith(BagFrame, StringComparison.Ordinal) && f.Contains("\"離開\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("13-item-shop")]
+    [InlineData("15-weapon-shop")]
+    [InlineData("25-battle-items")]
+    public void A_detail_icon_drawn_at_its_own_full_size_is_found_on_the_name(string name)
+    {
+        GalleryDriver shot = Shot(name);
+        List<GuiCommand> commands = [.. shot.Engine.Gui.DrawList];
+        int icon = commands.FindIndex(c => c.Kind == GuiCommandKind.Label && c.Picture is { IsFrame: false } p && p.Width < p.Pixels.Width);
+        Assert.True(icon >= 0, "the detail draws its icon smaller than the picture");
+        Assert.Empty(lint.Lint.Check(LayoutFrame.Of(shot.Engine)));
+
+        // The icon as it was: the bag grid's picture, shrunk only to the 50-high rectangle.
+        commands[icon] = commands[icon] with { Picture = commands[icon].Picture!.Pixels };
+        Assert.Contains(lint.Lint.Check(LayoutFrame.Of(shot.Engine) with { Commands = commands }), f => f.Contains("lies on the text", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -134,6 +158,10 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
         new GuiStyleState(),
         Color.White,
         text?.Length ?? 0);
+
+    /// <summary>A picture label: drawn at the picture's size from the rectangle's top-left, shrunk to fit.</summary>
+    private static GuiCommand Picture(Rect rect, Picture picture) =>
+        Command(GuiCommandKind.Label, rect, null) with { Picture = picture, Style = new GuiStyle("fixture") };
 
     private GalleryDriver Shot(string name) => Gallery.Play(Gallery.Shots.Single(s => s.Name == name).SetUp, lint.Content, GuiSpace.NewDisplay());
 }
