@@ -49,22 +49,32 @@ public static class HeroArt
     /// <summary>The hero's dressed bust, for the portraits.</summary>
     public static SKBitmap DressedBust(string name) => Bust(Heroes.First(h => h.Name == name));
 
-    /// <summary>The dressed bust; the mage busts lose the emoji's own staff so the worn weapon can replace it.</summary>
+    /// <summary>
+    /// The dressed bust; the mage busts lose the emoji's own staff so the worn weapon can replace it.
+    /// The staff stands in front of the hat's right brim, so above <see cref="BrimBottom"/> the right
+    /// side is the left brim's end mirrored: a whole brim with no orb or staff left over it.
+    /// </summary>
     static SKBitmap Bust(Hero h)
     {
         var raw = Emoji.Get(h.Code);
         if (!h.EraseStaff) return h.Dress(raw).Copy();
         var bust = raw.Copy();
         for (int y = 0; y < 240; y++)
-            for (int x = 188; x < bust.Width; x++)
+            for (int x = StaffLeft; x < bust.Width; x++)
             {
+                if (y < BrimBottom)
+                {
+                    var mirrored = raw.GetPixel(bust.Width - 1 - x, y);
+                    bust.SetPixel(x, y, IsCloth(mirrored) ? mirrored : SKColors.Transparent);
+                    continue;
+                }
+
                 var p = bust.GetPixel(x, y);
                 p.ToHsv(out var hue, out var s, out var v);
-                bool orb = y < 62 || (x >= 208 && y < 130);
                 bool wood = hue is > 12 and < 50 && (s > 52 || (s > 22 && y < 192));
                 bool shine = y < 200 && s < 20 && v > 80 && !(hue is > 190 and < 250);
-                bool notCloth = x >= 196 && y < 192 && !(hue is > 185 and < 255 && s > 25);
-                if (orb || wood || shine || notCloth) bust.SetPixel(x, y, SKColors.Transparent);
+                bool notCloth = x >= 196 && y < 192 && !IsCloth(p);
+                if (wood || shine || notCloth) bust.SetPixel(x, y, SKColors.Transparent);
             }
         KeepLargestPiece(bust);
         return h.Dress(bust).Copy();
@@ -102,6 +112,15 @@ public static class HeroArt
         int largest = sizes.IndexOf(sizes.Max());
         for (int i = 0; i < piece.Length; i++)
             if (piece[i] != largest && bmp.GetPixel(i % w, i / w).Alpha > 0) bmp.SetPixel(i % w, i / w, SKColors.Transparent);
+    }
+
+    // In the emoji's 256 px: the staff's left edge, and the row under the hat's brim.
+    const int StaffLeft = 184, BrimBottom = 150;
+
+    static bool IsCloth(SKColor p)
+    {
+        p.ToHsv(out var hue, out var s, out _);
+        return p.Alpha > 0 && hue is > 185 and < 255 && s > 25;
     }
 
     static SKBitmap Frame(Hero h, SKBitmap bust, Pose p, float scale) => Gfx.Make((int)(W * scale), (int)(H * scale), c =>
