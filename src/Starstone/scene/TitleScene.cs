@@ -18,6 +18,9 @@ public static class TitleScene
     // The picture's feet are 11 px above its lower edge at this size.
     private static readonly Rect FigureRect = new(-130, -11, 260, 260);
 
+    // The pad's middle, 175 px down its 320, 3 px under the feet.
+    private static readonly Rect PadRect = new(-160, -148, 320, 320);
+
     public static topic_process Build(GameContent content, My_data data, camera_switch cameras)
     {
         SceneObject group = new("camera_topic");
@@ -80,6 +83,7 @@ public static class TitleScene
     private static SceneObject Figure(SceneObject group, GameContent content, string name, topic_process top)
     {
         SceneObject figure = group.Child(name, FigureFeet);
+        Pad(figure, content);
         figure.Child("body").Add(new ScreenPicture { Picture = content.Picture($"hero/{name}_figure"), PixelRect = FigureRect });
         Animator animator = figure.Add(new Animator(FigureActs(name)));
         figure.Add(new ch_active { ani = animator, top = top });
@@ -118,6 +122,7 @@ public static class TitleScene
             if (Heroes.Of(data.my_sex, data.my_job) is { } chosen)
             {
                 SceneObject hero = shade.Child("hero", FigureFeet with { Z = 1f });
+                Pad(hero, content);
                 hero.Add(new ScreenPicture { Picture = content.Picture($"hero/{chosen.Figure}_figure"), PixelRect = FigureRect });
             }
 
@@ -125,6 +130,10 @@ public static class TitleScene
             return shade;
         });
     }
+
+    /// <summary>The glowing pad under a figure's feet, just behind it: it comes and goes with the figure.</summary>
+    private static void Pad(SceneObject figure, GameContent content) =>
+        figure.Child("pad", new Vector3(0f, 0f, -0.1f)).Add(new ScreenPicture { Picture = content.Picture("ui/hero_pad"), PixelRect = PadRect });
 
     private static GuiSkin Skin(GameContent content)
     {

@@ -20,6 +20,10 @@ public static class TownScene
     // A little smaller than its picture, feet kept on the pad, so the head stays clear of the rows above.
     private const float FigureScale = 0.9f;
 
+    // The figure's feet are 141 px under its picture's centre and the pad's middle 15 px under its
+    // own; both at the figure's scale, the pad's middle 3 px under the feet.
+    private const float PadBelow = -(141f + 3f - 15f) * FigureScale;
+
     public static rest Build(GameContent content, My_data data, camera_switch cameras, data_base items, skill_data_base skills)
     {
         SceneObject group = StarstoneGame.ScreenGroup("camera_rest");
@@ -81,6 +85,10 @@ public static class TownScene
         SceneObject figure = OnCamera(camera, name, FigureAt);
         figure.Scale *= FigureScale;
         figure.Add(new SpriteRenderer { Sprite = content.Picture($"hero/{name}_figure"), Order = 2 });
+        // The pad under the feet, over the backdrop and behind the figure: it comes and goes with the figure.
+        SceneObject pad = figure.Child("pad", new Vector3(0f, PadBelow / BattleLayout.PixelsPerUnit, 0f));
+        pad.Scale = figure.Scale;
+        pad.Add(new SpriteRenderer { Sprite = content.Picture("ui/hero_pad"), Order = 1 });
         // In the figure's front hand.
         SceneObject hand = figure.Child("weapon", new Vector3(0.86f, -0.3f, 0f));
         SpriteRenderer weapon = hand.Add(new SpriteRenderer { Order = 3 });

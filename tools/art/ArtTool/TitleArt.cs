@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Starstone.ArtTool;
 
-/// <summary>Title art, logo, application icon, status backdrop and the shopkeeper picture.</summary>
+/// <summary>Title art, logo, application icon, status backdrop, the hero pad and the shopkeeper picture.</summary>
 public static class TitleArt
 {
     public const string GameName = "蒼穹秘錄";
@@ -15,7 +15,8 @@ public static class TitleArt
         art.Save(Title(), "bg", "topic_ani", "`topic_ani` (title art)", "title art: a floating island with the world tree under a starry dawn sky, star stones around it");
         art.Save(Logo(), "ui", "Logoo", "`Logoo` (logo)", "the game's name 蒼穹秘錄 in gold with a star");
         art.Save(AppIcon(), "ui", "app_icon", "application icon", "256 px icon: the three star stones on a navy badge");
-        art.Save(StatusBackdrop(), "bg", "panel_sp", "`panel_sp` (status backdrop)", "status screen backdrop: navy sky with a glowing stage for the hero figure");
+        art.Save(StatusBackdrop(), "bg", "panel_sp", "`panel_sp` (status backdrop)", "status screen and title backdrop: navy sky with stars");
+        art.Save(HeroPad(), "ui", "hero_pad", "hero pad", "the glowing golden stage under a hero figure of the title and the status screen, carried by the figure; its middle (160, 175) is under the feet");
         art.Save(ShopKeeper(), "ui", "standChar", "`standChar` (shopkeeper)", "shopkeeper behind a wooden counter with potions; drawn at virtual (450, 170, 200, 350)");
     }
 
@@ -88,10 +89,16 @@ public static class TitleArt
             star.Color = SKColors.White.WithAlpha((byte)rnd.Next(40, 160));
             c.DrawCircle((float)rnd.NextDouble() * 960, (float)rnd.NextDouble() * 640, 0.8f + (float)rnd.NextDouble() * 1.4f, star);
         }
-        MonsterArt.Aura(c, 160, 470, 150, Gfx.Hex("#9fd0ff"));
-        using (var stage = Gfx.VGradient(470, 520, Gfx.Hex("#f7e3a8"), Gfx.Hex("#c98a1b"))) c.DrawOval(new SKRect(60, 470, 260, 520), stage);
+    });
+
+    /// <summary>The glowing stage a hero figure stands on; the figure carries it, so no screen shows it empty.</summary>
+    static SKBitmap HeroPad() => Gfx.Make(320, 320, c =>
+    {
+        MonsterArt.Aura(c, 160, 150, 150, Gfx.Hex("#9fd0ff"));
+        var stage = new SKRect(60, 150, 260, 200);
+        using (var gold = Gfx.VGradient(stage.Top, stage.Bottom, Gfx.Hex("#f7e3a8"), Gfx.Hex("#c98a1b"))) c.DrawOval(stage, gold);
         using var rim = Gfx.Stroke(Palette.Cream, 3);
-        c.DrawOval(new SKRect(60, 470, 260, 520), rim);
+        c.DrawOval(stage, rim);
     });
 
     static SKBitmap ShopKeeper() => Gfx.Make(256, 448, c =>
