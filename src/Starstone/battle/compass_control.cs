@@ -103,8 +103,15 @@ public sealed partial class compass_control : Behaviour
     /// <summary>Where lights, numbers, effects and combo counters are placed: a holder in the battle screen's group, emptied when a stage ends.</summary>
     public SceneObject effects = null!;
 
-    /// <summary>The track behind the time bar, so the time left reads against the whole move.</summary>
+    /// <summary>The track behind the time bar, so the time left reads against the board.</summary>
     public Picture? time_track;
+
+    /// <summary>
+    /// Where the track lies: over the board's backing (x 315 to 595) with the bar's 2 px margin each
+    /// side, ending at the board's right edge. The bar is laid out for 10 s of a 15 s move, so in
+    /// the move's first seconds it is longer than the track.
+    /// </summary>
+    public static readonly Rect TimeTrack = new(313, 203, 284, 9);
 
     /// <summary>Shown over the star core when a scan finds lines; it hides itself.</summary>
     public SceneObject? line_flash;
@@ -147,7 +154,7 @@ public sealed partial class compass_control : Behaviour
             return;
         }
 
-        Gui.DrawTexture(new Rect(313, 203, MoveSeconds * 220f / 10f + 4f, 9), time_track);
+        Gui.DrawTexture(TimeTrack, time_track);
         Gui.DrawTexture(new Rect(315, 205, timer * 220f / 10f, 5), MHP_lab);
         timer -= Time.DeltaTime;
         if (!(timer > 0f))

@@ -1,6 +1,7 @@
 using CsCheck;
 using Starstone.Battle;
 using Starstone.Core;
+using Starstone.Desktop;
 using Starstone.Scene;
 
 namespace Starstone.Tests.Battle;
@@ -165,6 +166,20 @@ public class BoardTests
         Rect later = Bar();
         Assert.Equal((315f, 205f, 5f), (later.X, later.Y, later.Height));
         Assert.InRange(later.Width, (15f - 121f / 60f) * 22f - 0.01f, (15f - 121f / 60f) * 22f + 0.01f);
+    }
+
+    [Fact]
+    public void The_time_bars_track_lies_over_the_board_and_ends_at_its_right_edge()
+    {
+        BattleRig rig = new();
+        rig.Host.Press(BattleRig.Cell(0, 0));
+        Picture track = rig.Game.Content.Picture("board/time_track");
+        Rect drawn = rig.Host.DrawList.Single(c => c.Picture == track).ScreenRect;
+        SceneObject board = rig.Host.Engine.Scene.All.Single(o => o.Name == "board" && o.Get<ScreenPicture>() != null);
+        Rect backing = ScreenPlacement.Of(rig.Host.Engine.Display, board, board.Require<ScreenPicture>().PixelRect);
+
+        Assert.InRange(drawn.X, backing.X - 3f, backing.X);
+        Assert.InRange(drawn.Right, backing.Right, backing.Right + 3f);
     }
 
     public static TheoryData<string, Action<compass_control>> Gates => new()
