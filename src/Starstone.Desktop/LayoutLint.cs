@@ -8,8 +8,8 @@ namespace Starstone.Desktop;
 /// <summary>
 /// Checks a frame as the player sees it, with the text measured in the real font at its size on
 /// the screen: no picture over a control or text drawn before it, no text outside its button or
-/// frame or the screen, no two texts over each other, no icon on a text, and no press taken by the
-/// scene that a control takes too. A plain check of a <see cref="LayoutFrame"/>, for any frame of any run.
+/// frame or the screen, no two texts over each other, no icon on a text, no two buttons' faces
+/// into each other, and no press taken by the scene that a control takes too. A plain check of a <see cref="LayoutFrame"/>, for any frame of any run.
 /// What a screen draws while a panel over it asks something (disabled) lies under that panel and
 /// is not checked.
 /// </summary>
@@ -17,6 +17,9 @@ public sealed class LayoutLint(Fonts fonts)
 {
     // Edges this close only touch: the GUI transform rounds, and the frame pictures keep their outer 2 px clear.
     private const float Touch = 2.6f;
+
+    // What two button faces may share on the screen: their pictures' rims and shadows.
+    private const float Rims = 8f;
 
     private readonly TextLayout layout = new();
 
@@ -26,6 +29,7 @@ public sealed class LayoutLint(Fonts fonts)
         List<(string Text, Rect Ink, int Order)> texts = [];
         List<(string What, Rect Area, int Order)> controls = [];
         List<(Picture Icon, Rect Drawn)> icons = [];
+
         for (int i = 0; i < frame.Commands.Count; i++)
         {
             GuiCommand command = frame.Commands[i];
@@ -42,7 +46,8 @@ public sealed class LayoutLint(Fonts fonts)
 
             if (command.Kind is GuiCommandKind.Button or GuiCommandKind.TextField)
             {
-                controls.Add(($"{command.Kind} \"{command.Text ?? command.Picture?.Name}\"", command.ScreenRect, i));
+                CheckFaces(command, controls, faults);
+                controls.Add(($"{command.Kind} \"{command.Text ?? command.Picture?.Name}\"", command.FaceScreenRect, i));
                 CheckPress(frame, command, faults);
             }
 
@@ -71,6 +76,22 @@ public sealed class LayoutLint(Fonts fonts)
         }
     }
 
+    /// <summary>
+    /// Two buttons' faces never run into each other, though their rectangles may overlap. The
+    /// button pictures keep a rim and a shadow at their edges, so faces sharing no more than that
+    /// (<see cref="Rims"/>, as the stat points' rows 20 apart do) only touch.
+    /// </summary>
+    private static void CheckFaces(GuiCommand command, List<(string What, Rect Area, int Order)> controls, List<string> faults)
+    {
+        foreach ((string what, Rect face, _) in controls)
+        {
+            if (what.StartsWith(nameof(GuiCommandKind.Button), StringComparison.Ordinal) && Overlap(face, command.FaceScreenRect, Rims))
+            {
+                faults.Add($"{command.Kind} \"{command.Text ?? command.Picture?.Name}\" at {Show(command.FaceScreenRect)} runs into {what} at {Show(face)}");
+            }
+        }
+    }
+
     private void CheckText(GuiCommand command, int order, List<(string Text, Rect Ink, int Order)> texts, List<(string What, Rect Area, int Order)> controls, List<string> faults)
     {
         if (string.IsNullOrWhiteSpace(command.Text) || command.Style is not { } style)
@@ -79,7 +100,7 @@ public sealed class LayoutLint(Fonts fonts)
         }
 
         float scale = command.Matrix.M11;
-        Rect frame = command.ScreenRect;
+        Rect frame = command.FaceScreenRect;
         Rect inner = Inset(frame, style.Padding, scale);
         // A label with no background has no frame to leave; only the screen bounds it.
         bool framed = command.State?.Background != null || command.Kind != GuiCommandKind.Label;
@@ -186,8 +207,8 @@ public sealed class LayoutLint(Fonts fonts)
     private static bool Inside(Rect ink, Rect frame) =>
         ink.X >= frame.X - 1f && ink.Y >= frame.Y - 1f && ink.Right <= frame.Right + 1f && ink.Bottom <= frame.Bottom + 1f;
 
-    private static bool Overlap(Rect a, Rect b) =>
-        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > Touch && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > Touch;
+    private static bool Overlap(Rect a, Rect b, float by = Touch) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > by && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > by;
 
     private static string Short(string text)
     {

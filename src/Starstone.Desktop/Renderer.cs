@@ -368,7 +368,7 @@ public sealed class Renderer : IDisposable
             }
 
             GuiCommand command = commands[i];
-            Rect area = ToWindow(command.ScreenRect);
+            Rect area = ToWindow(command.FaceScreenRect);
             float scale = command.Matrix.M11 * box.Scale;
             CoreColor tint = command.Tint;
             if (command.Stretch)
@@ -468,7 +468,7 @@ public sealed class Renderer : IDisposable
         GuiStyleState state = command.State ?? style.Normal;
         float scale = command.Matrix.M11 * box.Scale;
         CoreColor textColor = state.TextColor with { A = state.TextColor.A * command.Tint.A };
-        Rect inner = Inset(ToWindow(command.ScreenRect), style.Padding, scale);
+        Rect inner = Inset(ToWindow(command.FaceScreenRect), style.Padding, scale);
         if (command.Kind == GuiCommandKind.TextField)
         {
             DrawField(command.Text ?? "", inner, style, scale, textColor, ReferenceEquals(state, style.Focused));

@@ -21,6 +21,12 @@ public readonly record struct GuiCommand(
     /// <summary>The rectangle on the screen, in design pixels, through the command's transform.</summary>
     public Rect ScreenRect => ToScreen(Rect);
 
+    /// <summary>Where the background and the text are drawn: the rectangle inside the style's margin.</summary>
+    public Rect FaceRect => Style is { } style ? Inset(Rect, style.Margin) : Rect;
+
+    /// <summary><see cref="FaceRect"/> on the 960 x 640 screen.</summary>
+    public Rect FaceScreenRect => ToScreen(FaceRect);
+
     /// <summary>A stretched picture fills its rectangle; a label's or button's picture keeps its shape.</summary>
     public bool Stretch => Kind == GuiCommandKind.Texture;
 
@@ -39,8 +45,7 @@ public readonly record struct GuiCommand(
                 return Rect;
             }
 
-            Insets padding = Style?.Padding ?? Insets.None;
-            Rect inner = new(Rect.X + padding.Left, Rect.Y + padding.Top, Rect.Width - padding.Left - padding.Right, Rect.Height - padding.Top - padding.Bottom);
+            Rect inner = Inset(FaceRect, Style?.Padding ?? Insets.None);
             float scale = MathF.Min(1f, MathF.Min(inner.Width / Picture.Width, inner.Height / Picture.Height));
             return (Style?.Align ?? TextAlign.UpperLeft).Place(inner, Picture.Width * scale, Picture.Height * scale);
         }
@@ -48,6 +53,9 @@ public readonly record struct GuiCommand(
 
     /// <summary><see cref="PictureRect"/> on the 960 x 640 screen.</summary>
     public Rect PictureScreenRect => ToScreen(PictureRect);
+
+    private static Rect Inset(Rect rect, Insets by) =>
+        new(rect.X + by.Left, rect.Y + by.Top, rect.Width - by.Left - by.Right, rect.Height - by.Top - by.Bottom);
 
     private Rect ToScreen(Rect rect)
     {

@@ -23,6 +23,9 @@ public sealed class GuiStyle
 
     public Insets Padding { get; set; }
 
+    /// <summary>The background (the face) is drawn this far inside the rectangle, which still takes the press.</summary>
+    public Insets Margin { get; set; }
+
     /// <summary>An outline in this colour behind the glyphs; clear for none.</summary>
     public Color Outline { get; set; } = Color.Clear;
 
@@ -33,6 +36,24 @@ public sealed class GuiStyle
     public GuiStyleState Active { get; set; } = new();
 
     public GuiStyleState Focused { get; set; } = new();
+
+    /// <summary>This look under another name with its face drawn <paramref name="margin"/> inside the rectangle.</summary>
+    public GuiStyle Inset(string name, Insets margin) => new(name)
+    {
+        FontSize = FontSize,
+        Bold = Bold,
+        Align = Align,
+        WordWrap = WordWrap,
+        Clip = Clip,
+        Border = Border,
+        Padding = Padding,
+        Margin = margin,
+        Outline = Outline,
+        Normal = Normal,
+        Hover = Hover,
+        Active = Active,
+        Focused = Focused,
+    };
 
     public override string ToString() => Name;
 }

@@ -50,6 +50,12 @@ public static class Skins
     /// </summary>
     public static Picture BagFrame(GameContent content) => content.Picture("ui/item_panel").Framed(320, 136, 20);
 
+    /// <summary>
+    /// The face of the diary's "記錄" and "讀取": their 130-wide rectangles overlap by 10, so each
+    /// face keeps 6 inside its sides and the two stand apart.
+    /// </summary>
+    public static readonly Insets DiaryMargin = new(6f, 0f, 6f, 0f);
+
     /// <summary>Centred text of the given size, for dialogs.</summary>
     public static GuiStyle Centred(string name, float size) => new(name)
     {

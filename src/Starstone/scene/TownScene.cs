@@ -61,6 +61,7 @@ public static class TownScene
             se_step = content.Sound("se_step"),
             se_ware = content.Sound("se_ware"),
         });
+        town.diary_button = town.skin.Button.Inset("diary_button", Skins.DiaryMargin);
         town.ask_dialog = new confirm_dialog { confirm = dialog_texts.TitleConfirm, cancel = dialog_texts.TitleCancel };
         // Until it asks something, either answer only closes it.
         town.ask_dialog.on_confirm = town.ask_dialog.on_cancel = town.ask_dialog.Close;

@@ -20,6 +20,9 @@ public sealed partial class rest : Behaviour
 
     public GuiSkin skin = null!;
     public GuiSkin green_skin = null!;
+
+    /// <summary>The normal skin's button with a narrower face, for the diary's "記錄" and "讀取".</summary>
+    public GuiStyle? diary_button;
     public My_data data = null!;
     public camera_switch camera_ = null!;
     public SpriteRenderer? BG;

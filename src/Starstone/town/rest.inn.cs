@@ -113,7 +113,7 @@ public sealed partial class rest
     {
         Gui.Label(new Rect(175, 20, 100, 30), "冒險日記");
         Gui.Label(new Rect(180, 50, 300, 300), "是否要儲存呢？");
-        if (Gui.Button(new Rect(180, 80, 130, 35), "記錄"))
+        if (Gui.Button(new Rect(180, 80, 130, 35), "記錄", diary_button))
         {
             if (string.IsNullOrEmpty(_my_name))
             {
@@ -136,7 +136,7 @@ public sealed partial class rest
             return;
         }
 
-        if (Gui.Button(new Rect(300, 80, 130, 35), "讀取"))
+        if (Gui.Button(new Rect(300, 80, 130, 35), "讀取", diary_button))
         {
             LoadDiary();
         }

@@ -36,6 +36,7 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
         { "a label's text off the right edge", [Command(GuiCommandKind.Label, new Rect(900, 100, 200, 30), "持有金錢　2500")], "leaves the screen" },
         { "two labels on one line", [Command(GuiCommandKind.Label, new Rect(100, 100, 200, 30), "攻擊力 23"), Command(GuiCommandKind.Label, new Rect(130, 100, 200, 30), "防禦力 12")], "overlap" },
         { "a frame drawn over the button before it", [Command(GuiCommandKind.Button, new Rect(100, 100, 100, 30), "返回"), Command(GuiCommandKind.Texture, new Rect(50, 50, 300, 300), null)], "covers Button \"返回\"" },
+        { "two buttons whose rectangles overlap by 10", [Command(GuiCommandKind.Button, new Rect(180, 80, 130, 35), "記錄"), Command(GuiCommandKind.Button, new Rect(300, 80, 130, 35), "讀取")], "runs into Button \"記錄\"" },
         { "an icon under the name drawn after it", [Picture(new Rect(100, 100, 50, 50), Potion), Command(GuiCommandKind.Label, new Rect(110, 100, 140, 50), "小型體力回復藥水")], "lies on the text \"小型體力回復藥水\"" },
         { "an icon over the description drawn before it", [Command(GuiCommandKind.Label, new Rect(100, 120, 200, 30), "小瓶的體力藥水"), Picture(new Rect(100, 100, 50, 50), Potion)], "lies on the text \"小瓶的體力藥水\"" },
     };
@@ -50,7 +51,7 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
     }
 
     [Fact]
-    public void Texts_side_by_side_a_frame_under_its_buttons_and_an_icon_beside_its_name_are_clean()
+    public void Texts_side_by_side_a_frame_under_its_buttons_an_icon_beside_its_name_and_narrow_faces_are_clean()
     {
         GuiCommand[] commands =
         [
@@ -61,6 +62,8 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
             Picture(new Rect(60, 220, 280, 120), Frame.Framed(280, 120, 20)),
             Picture(new Rect(70, 230, 30, 30), Potion.Sized(27, 27)),
             Command(GuiCommandKind.Label, new Rect(100, 230, 200, 30), "小型體力回復藥水"),
+            Narrow(Command(GuiCommandKind.Button, new Rect(60, 360, 130, 35), "記錄")),
+            Narrow(Command(GuiCommandKind.Button, new Rect(180, 360, 130, 35), "讀取")),
         ];
 
         Assert.Empty(lint.Lint.Check(new LayoutFrame(commands, [], false)));
@@ -162,6 +165,9 @@ public sealed class LayoutLintTests : IClassFixture<LintFixture>
     /// <summary>A picture label: drawn at the picture's size from the rectangle's top-left, shrunk to fit.</summary>
     private static GuiCommand Picture(Rect rect, Picture picture) =>
         Command(GuiCommandKind.Label, rect, null) with { Picture = picture, Style = new GuiStyle("fixture") };
+
+    /// <summary>A button whose face keeps 6 inside the sides of its rectangle.</summary>
+    private static GuiCommand Narrow(GuiCommand button) => button with { Style = button.Style!.Inset("narrow", new Insets(6, 0, 6, 0)) };
 
     private GalleryDriver Shot(string name) => Gallery.Play(Gallery.Shots.Single(s => s.Name == name).SetUp, lint.Content, GuiSpace.NewDisplay());
 }
