@@ -13,6 +13,13 @@ public sealed partial class compass_control
     public GuiStyle state_panel = null!;
     public Picture item_panel = null!;
     public GuiStyle panel = null!;
+
+    /// <summary>
+    /// The skill detail's frame: the skill menu's own. The detail's use button and last line reach
+    /// below the menu frame's top, so the detail covers that edge; in the same frame it reads as
+    /// the menu's top part, its lower edge the menu's top.
+    /// </summary>
+    public GuiStyle skill_panel = null!;
     public Picture? HP_lab;
     public Picture? MP_lab;
     public Picture? panel2;
@@ -234,7 +241,7 @@ public sealed partial class compass_control
 
         Gui.Skin = skin;
         skill_data.GetSkill(choser);
-        Gui.Box(new Rect(3, 213, 308, 116), null, panel);
+        Gui.Box(new Rect(3, 213, 308, 116), null, skill_panel);
         Gui.Label(new Rect(15, 215, 280, 50), skill_data.skill_name);
         Gui.Label(new Rect(15, 237, 290, 150), skill_data.skill_describe);
         Gui.Label(new Rect(15, 300, 290, 50), costText.Of(skill_data.skill_MPCost));

@@ -144,6 +144,7 @@ public sealed class BattleScene
         compass.state_panel = Skins.Frame(content, "battle/state_panel", 9);
         compass.item_panel = Skins.BagFrame(content);
         compass.panel = Skins.Frame(content, "ui/panel", 20);
+        compass.skill_panel = Skins.Frame(content, "ui/item_panel", 20);
         compass.HP_lab = content.Picture("battle/HP_lab");
         compass.MP_lab = content.Picture("battle/MP_lab");
         compass.panel2 = content.Picture("battle/panel2");

@@ -13,9 +13,13 @@ public sealed class talk_backlog : Behaviour
     public const string OpenText = "紀錄";
     public const string FastText = "快轉";
 
-    /// <summary>Just above the window's right end, in screen pixels: off the window, whose press steps the dialogue.</summary>
-    public static readonly Rect OpenRect = new(756, 352, 76, 34);
-    public static readonly Rect FastRect = new(840, 352, 76, 34);
+    /// <summary>
+    /// In the window's lower right, in screen pixels: right of the line's column (it ends at x 708)
+    /// and left of the continue-star, so they sit on no portrait and under no line. A press on them
+    /// is theirs, not a step of the dialogue.
+    /// </summary>
+    public static readonly Rect OpenRect = new(716, 588, 60, 30);
+    public static readonly Rect FastRect = new(782, 588, 60, 30);
 
     public talk_state talk = null!;
     public talk_backlog_panel panel = null!;

@@ -12,7 +12,7 @@ namespace Starstone.Town;
 public sealed partial class rest
 {
     public const string DrinkText = "使用";
-    public static readonly Rect DrinkRect = new(410, 312, 56, 36);
+    public static readonly Rect DrinkRect = new(412, 314, 44, 32);
 
     /// <summary>The player may hide this help with the other assists.</summary>
     public Func<bool> assists_shown = () => true;
