@@ -46,6 +46,7 @@ public sealed class InputScript
         {
             "press" or "move" or "release" => TryPoint(argument, out _),
             "type" or "space" or "clipboard" => true,
+            "wheel" => int.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _),
             "tap" => SdlKeys.Named(argument) != null,
             _ => false,
         };
@@ -74,6 +75,9 @@ public sealed class InputScript
                     break;
                 case "space":
                     input.PressSpace();
+                    break;
+                case "wheel":
+                    input.Scroll(int.Parse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture));
                     break;
                 case "tap":
                     (int key, bool control) = SdlKeys.Named(argument)!.Value;

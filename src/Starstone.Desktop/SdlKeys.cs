@@ -29,7 +29,7 @@ internal static class SdlKeys
         _ => null,
     };
 
-    /// <summary>A key by the name input scripts use ("backspace", "space", "escape", "enter", "m", "ctrl+v", "f11"), with Ctrl; null for another name.</summary>
+    /// <summary>A key by the name input scripts use ("backspace", "space", "escape", "enter", "m", "ctrl+v", "f11", "1" to "4"), with Ctrl; null for another name.</summary>
     public static (int Key, bool Control)? Named(string name) => name switch
     {
         "backspace" => (Backspace, false),
@@ -39,6 +39,7 @@ internal static class SdlKeys
         "f11" => (F11, false),
         "enter" => (Return, false),
         "m" => (M, false),
+        "1" or "2" or "3" or "4" => (name[0], false),
         _ => null,
     };
 }

@@ -54,12 +54,14 @@ public sealed class HeadlessHost
     /// <summary>Turns the mouse wheel by <paramref name="steps"/> notches, up for positive.</summary>
     public void Scroll(int steps)
     {
+        Recorder?.Invoke($"{Engine.Time.FrameCount} wheel {steps}");
         Engine.Input.Scroll(steps);
         Ticks();
     }
 
     public void Key(GameKey key)
     {
+        Recorder?.Invoke($"{Engine.Time.FrameCount} tap {ScriptName(key)}");
         Engine.Input.PressKey(key);
         Ticks();
     }
@@ -167,9 +169,31 @@ public sealed class HeadlessHost
 
     public void Escape()
     {
+        Recorder?.Invoke($"{Engine.Time.FrameCount} tap escape");
         Engine.Input.PressEscape();
         Frames();
     }
+
+    /// <summary>Ctrl+V with <paramref name="text"/> on the clipboard: the window types what it pastes, with Ctrl held for that frame.</summary>
+    public void Paste(string text)
+    {
+        Recorder?.Invoke($"{Engine.Time.FrameCount} clipboard {text}");
+        Recorder?.Invoke($"{Engine.Time.FrameCount} tap ctrl+v");
+        Engine.Input.ControlHeld = true;
+        Engine.Input.Type(text);
+        Frames();
+        Engine.Input.ControlHeld = false;
+    }
+
+    // The key's name in an --input script.
+    private static string ScriptName(GameKey key) => key switch
+    {
+        GameKey.Digit1 => "1",
+        GameKey.Digit2 => "2",
+        GameKey.Digit3 => "3",
+        GameKey.Digit4 => "4",
+        _ => key.ToString().ToLowerInvariant(),
+    };
 
     /// <summary>The texts on screen, for failure messages.</summary>
     public string Describe() => string.Join(", ", DrawList.Where(c => c.Text != null).Select(c => $"{c.Kind} \"{c.Text}\""));

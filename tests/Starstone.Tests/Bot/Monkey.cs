@@ -135,15 +135,45 @@ public sealed class Monkey
         {
             Host.Space();
         }
-        else if (roll < 92)
+        else if (roll < 90)
         {
             Host.Backspace();
+        }
+        else if (roll < 95)
+        {
+            Special();
         }
         else
         {
             Host.Frames(random.Next(1, 30));
         }
     }
+
+    private static readonly GameKey[] Keys = Enum.GetValues<GameKey>();
+
+    // The keys a player may press anywhere, the wheel, a paste, and the options panel's own button.
+    private void Special()
+    {
+        int roll = random.Next(10);
+        if (roll < 6)
+        {
+            Host.Key(Keys[random.Next(Keys.Length)]);
+        }
+        else if (roll < 8)
+        {
+            Host.Scroll(random.Next(2) == 0 ? 1 : -1);
+        }
+        else if (roll < 9)
+        {
+            Host.Paste(Pastes[random.Next(Pastes.Length)]);
+        }
+        else if (Host.Button(OptionsButton) is { } options)
+        {
+            Host.Click(BotEyes.Centre(options));
+        }
+    }
+
+    private const string OptionsButton = "設定";
 
     // Half the time on a button that is on screen, else anywhere on the 960 x 640 screen.
     private Vector2 Somewhere()
@@ -182,9 +212,20 @@ public sealed class Monkey
         }
 
         bool itemsValid = d.myitem.All(i => i is >= 0 and <= 6);
-        bool equipValid = d.myequip.All(e => e is >= 0 and <= 27) && d.myweapon.All(e => e is >= 0 and <= 27);
+        bool equipValid = d.myequip.All(e => e is >= 0 and <= 27) && d.myweapon.Select((e, slot) => e == 0 || Fits(e, slot, d.my_job)).All(fits => fits);
         return itemsValid && equipValid ? null : $"bag {string.Join(",", d.myitem)}, equipment {string.Join(",", d.myequip)}, worn {string.Join(",", d.myweapon)}";
     }
+
+    // A worn piece sits in its own wear slot, and a weapon in its job's hand: the catalogue's table, kept here so that the check reads nothing of the game.
+    private static bool Fits(int id, int slot, int job) => id switch
+    {
+        >= 1 and <= 9 => slot == 0 && (id - 1) / 3 + 1 == job,
+        >= 10 and <= 12 or 27 => slot == 1,
+        >= 13 and <= 15 => slot == 2,
+        >= 16 and <= 18 => slot == 3,
+        >= 19 and <= 26 => slot == 4,
+        _ => false,
+    };
 
     private string? Screens()
     {

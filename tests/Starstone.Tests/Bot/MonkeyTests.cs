@@ -1,3 +1,5 @@
+using Starstone.Player;
+
 namespace Starstone.Tests.Bot;
 
 /// <summary>
@@ -25,13 +27,14 @@ public class MonkeyTests
     }
 
     [Theory]
-    [InlineData("money", -1, 0)]
-    [InlineData("HP", 0, 1)]
-    public void A_broken_rule_stops_the_monkey_and_its_run_is_saved_as_a_replay(string rule, int money, int hpOverMax)
+    [InlineData("money")]
+    [InlineData("HP")]
+    [InlineData("worn")]
+    public void A_broken_rule_stops_the_monkey_and_its_run_is_saved_as_a_replay(string rule)
     {
         Monkey monkey = new("title", 5);
         Assert.Null(monkey.Run(Arrival("title"), 1));
-        (monkey.Data.money, monkey.Data.my_hp) = (money, monkey.Data.my_hp_max + hpOverMax);
+        Break(monkey.Data, rule);
 
         string? broken = monkey.Run(Arrival("title"), 5);
         string replay = monkey.Save(broken ?? "");
@@ -39,7 +42,24 @@ public class MonkeyTests
         Assert.Contains(rule, broken);
         string[] lines = File.ReadAllLines(replay);
         Assert.StartsWith("# monkey on the title screen, seed 5", lines[0]);
-        Assert.All(lines.Where(l => !l.StartsWith('#')), l => Assert.Matches(@"^\d+ (press|move|release) [-\d.]+ [-\d.]+$|^\d+ (type .+|space|tap backspace)$", l));
+        Assert.All(lines.Where(l => !l.StartsWith('#')), l => Assert.Matches(@"^\d+ (press|move|release) [-\d.]+ [-\d.]+$|^\d+ (type .+|clipboard .+|space|wheel -?1|tap (backspace|escape|enter|m|f11|ctrl\+v|[1-4]))$", l));
+    }
+
+    // Each rule broken as a fault in the game would break it; "worn" is a body armour in the weapon hand.
+    private static void Break(My_data data, string rule)
+    {
+        switch (rule)
+        {
+            case "money":
+                data.money = -1;
+                break;
+            case "HP":
+                data.my_hp = data.my_hp_max + 1;
+                break;
+            default:
+                data.myweapon[0] = 10;
+                break;
+        }
     }
 
     private static Func<BotEyes, bool> Arrival(string screen) => screen switch
