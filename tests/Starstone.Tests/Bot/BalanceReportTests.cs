@@ -12,7 +12,7 @@ public class BalanceReportTests
         string? asked = Environment.GetEnvironmentVariable("STARSTONE_BALANCE");
         Skip.If(string.IsNullOrEmpty(asked), "set STARSTONE_BALANCE=1 to write docs/balance.md");
 
-        (int Job, ulong Seed)[] runs = [(1, 44), (2, 44), (3, 66)];
+        (int Job, ulong Seed)[] runs = [(1, 44), (2, 44), (3, 3)];
         PlayerBot[] bots = [.. runs.Select(r => new PlayerBot(r.Job, r.Seed, Playthrough.FrameCap * 2))];
         string[] endings = new string[bots.Length];
         Parallel.For(0, bots.Length, i => endings[i] = Finish(bots[i]));

@@ -21,6 +21,7 @@ public sealed class BotBattle(PlayerBot bot)
     private int biggestHit;
     private bool monsterNext;
     private bool mpLow;
+    private bool mpShort;
     private bool danger;
 
     public void Tick()
@@ -111,16 +112,24 @@ public sealed class BotBattle(PlayerBot bot)
 
         monsterNext = wait <= 1;
         mpLow = mp.Now * 2 < mp.Max;
+        mpShort = mp.Now < mp.Max;
         // The next strike could be the last: judged by the hardest hit seen so far.
         bool inDanger = monsterNext && hp.Now <= (biggestHit == 0 ? hp.Max * 35 / 100 : biggestHit * 6 / 5);
-        if (inDanger && bot.Skills.Healing(mp.Now) is { } heal && Cast(heal))
+        // A heal is worth its turn only where most of it fits under the maximum.
+        if (inDanger && hp.Max - hp.Now >= hp.Max / 4 && bot.Skills.Healing(mp.Now) is { } heal && Cast(heal))
         {
             return;
         }
 
-        if (inDanger && bot.Journal.HpPotions > 0 && DrinkPotion())
+        if (inDanger && bot.Journal.HpPotions > 0)
         {
-            return;
+            if (Drink("red"))
+            {
+                bot.Journal.HpPotions--;
+                return;
+            }
+
+            bot.Journal.HpPotions = 0;
         }
 
         // A retreat helps only when the inn can be paid; a broke hero fights on.
@@ -132,8 +141,43 @@ public sealed class BotBattle(PlayerBot bot)
             return;
         }
 
+        if (bot.Job == 3 && Conjure(mp.Now))
+        {
+            return;
+        }
+
         Move($"HP {hp.Now}/{hp.Max}, MP {mp.Now}/{mp.Max}, wait {wait}");
     }
+
+    // The mage's turn when its magic allows: 魔力增威, then the spell that the doubled intelligence makes hardest; an MP potion when the magic for that has run out in a stage's last fight.
+    private bool Conjure(int mp)
+    {
+        int intelligence = bot.Journal.Intelligence;
+        if (bot.Eyes.Texts.Contains(BoostShown))
+        {
+            return bot.Skills.BestSpell(mp, intelligence * 2) is { } spell && Cast(spell);
+        }
+
+        if (bot.Skills.BoostPays(mp, intelligence))
+        {
+            return Cast(Boost);
+        }
+
+        if (mp < BotSkills.BoostedSpellCost && bot.Journal.MpPotions > 0 && LastFight() && Drink("blue"))
+        {
+            bot.Journal.MpPotions--;
+            return true;
+        }
+
+        return false;
+    }
+
+    private const string Boost = "魔力增威";
+
+    private const string BoostShown = "魔法傷害提升";
+
+    // The stage's last encounter, its guardian, as the progress label counts them.
+    private bool LastFight() => bot.Eyes.Fraction("探索進度 ") is { } progress && progress.Now + 1 >= progress.Max;
 
     private void Move(string seen)
     {
@@ -152,7 +196,10 @@ public sealed class BotBattle(PlayerBot bot)
         bot.Wait();
     }
 
-    private int Score(CoreLines lines) => 10 * lines.Atk + (danger ? 25 : monsterNext ? 9 : 1) * lines.Def + (mpLow ? MagicWorth : 1) * lines.Mag;
+    private int Score(CoreLines lines) => 10 * lines.Atk + (danger ? 25 : monsterNext ? 9 : 1) * lines.Def + (mpLow ? MagicWorth : 1) * lines.Mag + FirstMagicLine(lines);
+
+    // One MAG line already brings a tenth of the maximum MP back: for the mage, the move that keeps its spells coming.
+    private int FirstMagicLine(CoreLines lines) => bot.Job == 3 && lines.Mag > 0 && mpShort ? 30 : 0;
 
     // The mage lives on its magic.
     private int MagicWorth => bot.Job == 3 ? 8 : 3;
@@ -181,26 +228,25 @@ public sealed class BotBattle(PlayerBot bot)
         return true;
     }
 
-    private bool DrinkPotion()
+    // Drinks the first potion in the bag whose picture is of that colour.
+    private bool Drink(string colour)
     {
         bot.Click("物品");
         bot.Wait();
-        GuiCommand? potion = bot.Eyes.Buttons.Where(b => b.Picture != null && b.Picture.Name.Contains("red", StringComparison.Ordinal)).Cast<GuiCommand?>().FirstOrDefault();
+        GuiCommand? potion = bot.Eyes.Buttons.Where(b => b.Picture != null && b.Picture.Name.Contains(colour, StringComparison.Ordinal)).Cast<GuiCommand?>().FirstOrDefault();
         if (potion is not { } slot)
         {
-            bot.Journal.HpPotions = 0;
             bot.ClickIfShown("返回");
             return false;
         }
 
-        bot.Click(slot, "the HP potion");
+        bot.Click(slot, $"the {colour} potion");
         if (!bot.WaitFor("使用", 10))
         {
             bot.Fail("a potion chosen in the bag shows no 使用");
         }
 
         bot.Click("使用");
-        bot.Journal.HpPotions--;
         bot.Journal.Current?.Potions += 1;
         return true;
     }

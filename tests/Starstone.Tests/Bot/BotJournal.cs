@@ -30,6 +30,11 @@ public sealed class BotJournal
     /// <summary>Potions in the bag, as the bot bought and used them.</summary>
     public int HpPotions { get; set; }
 
+    public int MpPotions { get; set; }
+
+    /// <summary>The hero's intelligence as the status tab showed it last, worn pieces included.</summary>
+    public int Intelligence { get; set; }
+
     /// <summary>What went wrong for the bot along the way, for the failure message and the report.</summary>
     public List<string> Notes { get; } = [];
 

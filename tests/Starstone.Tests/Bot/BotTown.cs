@@ -19,6 +19,9 @@ public sealed class BotTown
     // The HP potions, best first, with their prices; the castle alone sells the first.
     private static readonly (string Name, int Price)[] Potions = [("高級體力回復藥水", 500), ("中型體力回復藥水", 200), ("小型體力回復藥水", 100)];
 
+    // The MP potions, the same way: the mage keeps one bag slot for HP and the rest for its magic.
+    private static readonly (string Name, int Price)[] MagicPotions = [("高級魔力回復藥水", 550), ("中型魔力回復藥水", 225), ("小型魔力回復藥水", 125)];
+
     // Frames a step may wait for its button before the bot calls the town broken.
     private const int Patience = 300;
 
@@ -136,18 +139,35 @@ public sealed class BotTown
         }
 
         // Potions only with the inn's price left over.
-        while (bot.Journal.HpPotions < BagSlots && Potions.FirstOrDefault(p => bot.Eyes.HasButton(p.Name) && Money() >= p.Price + Reserve) is { Name: not null } potion)
+        int hpWanted = bot.Job == 3 ? BagSlots - 1 : BagSlots;
+        while (bot.Journal.HpPotions < hpWanted && Buy(Potions))
         {
-            bot.Click(potion.Name);
-            if (!bot.WaitFor("購買", 10))
-            {
-                bot.Fail("a potion chosen in the shop shows no 購買");
-            }
-
-            bot.Click("購買");
             bot.Journal.HpPotions++;
         }
 
+        while (bot.Job == 3 && bot.Journal.HpPotions + bot.Journal.MpPotions < BagSlots && Buy(MagicPotions))
+        {
+            bot.Journal.MpPotions++;
+        }
+
+        return true;
+    }
+
+    // The best potion of the list that the purse allows; false when there is none.
+    private bool Buy((string Name, int Price)[] potions)
+    {
+        if (potions.FirstOrDefault(p => bot.Eyes.HasButton(p.Name) && Money() >= p.Price + Reserve) is not { Name: not null } potion)
+        {
+            return false;
+        }
+
+        bot.Click(potion.Name);
+        if (!bot.WaitFor("購買", 10))
+        {
+            bot.Fail("a potion chosen in the shop shows no 購買");
+        }
+
+        bot.Click("購買");
         return true;
     }
 
@@ -193,4 +213,11 @@ public sealed class BotTown
     private int Number(string prefix) => int.Parse(bot.Eyes.LabelAfter(prefix) ?? "0", CultureInfo.InvariantCulture);
 
     private int Money() => Number("持有金錢　");
+
+    /// <summary>The status tab's intelligence with the points placed so far: "智力   12 + 3".</summary>
+    public int Intelligence()
+    {
+        string[] parts = (bot.Eyes.LabelAfter("智力   ") ?? "0 + 0").Split('+');
+        return parts.Sum(p => int.Parse(p.Trim(), CultureInfo.InvariantCulture));
+    }
 }

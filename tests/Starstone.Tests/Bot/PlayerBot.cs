@@ -17,12 +17,12 @@ public sealed class PlayerBot
     private readonly Queue<string> actions = new();
     private readonly BotTitle title;
     private readonly BotMap map;
-    private readonly BotTown town;
     private readonly BotBattle battle;
     private long lastAction;
 
-    public PlayerBot(int job, ulong seed, long frameCap)
+    public PlayerBot(int job, ulong seed, long frameCap, BotLint? lint = null)
     {
+        Lint = lint;
         Rig = new GameRig(seed);
         Eyes = new BotEyes(Rig.Host);
         Job = job;
@@ -31,7 +31,7 @@ public sealed class PlayerBot
         Skills = new BotSkills(this);
         title = new BotTitle(this);
         map = new BotMap(this);
-        town = new BotTown(this);
+        Town = new BotTown(this);
         battle = new BotBattle(this);
     }
 
@@ -55,7 +55,12 @@ public sealed class PlayerBot
 
     public BotJournal Journal { get; } = new();
 
+    /// <summary>The layout lint on every new state of a screen, when the run was given one.</summary>
+    public BotLint? Lint { get; }
+
     public BotSkills Skills { get; }
+
+    public BotTown Town { get; }
 
     /// <summary>The town is due: after a stage, a defeat or a retreat.</summary>
     public bool TownDue { get; set; }
@@ -88,6 +93,7 @@ public sealed class PlayerBot
                 }
 
                 Tick();
+                Lint?.Look(this);
             }
         }
         catch (Exception error) when (error is not BotFailure)
@@ -180,7 +186,7 @@ public sealed class PlayerBot
         }
         else if (Eyes.On("camera_rest"))
         {
-            town.Tick();
+            Town.Tick();
         }
         else if (Eyes.On("camera_topic"))
         {
