@@ -563,20 +563,12 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    /// <summary>The text drawn around its own position in the outline colour, so the glyphs stand out.</summary>
-    private void DrawOutline(DynamicSpriteFont font, string line, Microsoft.Xna.Framework.Vector2 at, float width, Color color)
-    {
-        for (int dx = -1; dx <= 1; dx++)
-        {
-            for (int dy = -1; dy <= 1; dy++)
-            {
-                if (dx != 0 || dy != 0)
-                {
-                    font.DrawText(batch, line, at + new Microsoft.Xna.Framework.Vector2(dx * width, dy * width), color);
-                }
-            }
-        }
-    }
+    /// <summary>
+    /// The outline under the text in one pass of stroked glyphs; a stroked glyph's picture has the
+    /// stroke width to spare on each side, so it is drawn that much up and to the left.
+    /// </summary>
+    private void DrawOutline(DynamicSpriteFont font, string line, Microsoft.Xna.Framework.Vector2 at, float width, Color color) =>
+        font.DrawText(batch, line, at - new Microsoft.Xna.Framework.Vector2(width), color, effect: FontSystemEffect.Stroked, effectAmount: (int)width);
 
     private static float VerticalStart(TextAlign align, Rect area, float height) => align switch
     {
