@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
 using Starstone.Core;
@@ -10,7 +11,8 @@ namespace Starstone.Desktop;
 /// so the game starts without decoding pictures it has not shown yet. A frame that shows several
 /// new pictures has them decoded side by side on worker threads first, then uploaded here. The
 /// first picture drawn from a battle folder brings the rest of that folder in on worker threads,
-/// so the effects that come later in the battle are ready when they show.
+/// so the effects that come later in the battle are ready when they show. Small pictures share
+/// the pages of a <see cref="PictureAtlas"/>, which makes room for a prefetched folder before it comes.
 /// </summary>
 public sealed class DesktopContent(GraphicsDevice device, string root) : IContentLoader, IDisposable
 {
@@ -25,6 +27,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     private readonly List<Entry> pending = [];
     private readonly List<Entry> prefetching = [];
     private readonly HashSet<string> foldersStarted = new(StringComparer.Ordinal);
+    private readonly PictureAtlas atlas = new(device);
 
     public string Root { get; } = root;
 
@@ -53,7 +56,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     /// <summary>Notes a picture the coming frame draws; <see cref="DecodeNoted"/> then decodes all that are new at once.</summary>
     public void Note(Picture? picture)
     {
-        if (picture != null && entries[picture.Pixels] is { Texture: null, Pixels: null } entry && !pending.Contains(entry))
+        if (picture != null && entries[picture.Pixels] is { Uploaded: false, Pixels: null } entry && !pending.Contains(entry))
         {
             pending.Add(entry);
         }
@@ -76,16 +79,28 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             Parallel.ForEach(pending, entry => entry.Pixels = DecodePixels(entry));
         }
 
+        atlas.ReleaseOutgrown();
         for (int i = 0; i < pending.Count; i++)
         {
             Prefetch(pending[i].Folder);
+        }
+
+        // Uploaded before the frame's draws begin, so an atlas page that grows is not in use.
+        foreach (Entry entry in pending)
+        {
+            Decoded(entry.Picture);
         }
 
         pending.Clear();
         UploadPrefetched();
     }
 
-    public Texture2D TextureOf(Picture picture) => Decoded(picture).Texture!;
+    /// <summary>The texture a picture is drawn from and where on it the picture is.</summary>
+    public (Texture2D Texture, Rectangle Source) SourceOf(Picture picture)
+    {
+        Entry entry = Decoded(picture);
+        return (entry.Page?.Texture ?? entry.Texture!, entry.Source);
+    }
 
     /// <summary>Whether every pixel of the picture is fully opaque, so whatever it covers cannot show.</summary>
     public bool IsOpaque(Picture picture) => Decoded(picture).Opaque;
@@ -98,12 +113,13 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         }
 
         entries.Clear();
+        atlas.Dispose();
     }
 
     private Entry Decoded(Picture picture)
     {
         Entry entry = entries[picture.Pixels];
-        if (entry.Texture == null)
+        if (!entry.Uploaded)
         {
             // A prefetch still running is waited for; its error is the picture's own.
             Upload(entry, entry.Pixels ?? entry.Decoding?.GetAwaiter().GetResult() ?? DecodePixels(entry));
@@ -120,11 +136,22 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             return;
         }
 
+        long area = 0;
+        foreach (Entry entry in entries.Values)
+        {
+            if (entry.Folder == folder && !entry.Uploaded && PictureAtlas.Takes(entry.Picture.Width, entry.Picture.Height))
+            {
+                area += PictureAtlas.AreaOf(entry.Picture.Width, entry.Picture.Height);
+            }
+        }
+
+        atlas.Expect(area);
+
         // One after another on one worker: decoding them all at once would hold every buffer at once.
         Task previous = Task.CompletedTask;
         foreach (Entry entry in entries.Values)
         {
-            if (entry.Folder == folder && entry is { Texture: null, Pixels: null, Decoding: null })
+            if (entry.Folder == folder && entry is { Uploaded: false, Pixels: null, Decoding: null })
             {
                 Task<ImageResult> decoding = previous.ContinueWith(_ => DecodePixels(entry), TaskScheduler.Default);
                 entry.Decoding = decoding;
@@ -141,7 +168,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         for (int i = prefetching.Count - 1; i >= 0 && uploads < UploadsPerFrame; i--)
         {
             Entry entry = prefetching[i];
-            if (entry.Texture != null)
+            if (entry.Uploaded)
             {
                 prefetching.RemoveAt(i);
             }
@@ -181,9 +208,17 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             throw new MissingAssetException($"{entry.File} is {image.Width} x {image.Height}, not the {picture.Width} x {picture.Height} its header says");
         }
 
-        Texture2D texture = new(device, image.Width, image.Height);
-        texture.SetData(image.Data);
-        entry.Texture = texture;
+        if (PictureAtlas.Takes(image.Width, image.Height))
+        {
+            (entry.Page, entry.Source) = atlas.Add(image.Data, image.Width, image.Height);
+        }
+        else
+        {
+            entry.Texture = new Texture2D(device, image.Width, image.Height);
+            entry.Texture.SetData(image.Data);
+            entry.Source = new Rectangle(0, 0, image.Width, image.Height);
+        }
+
         entry.Pixels = null;
         entry.Decoding = null;
     }
@@ -213,6 +248,13 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         public Task<ImageResult>? Decoding { get; set; }
 
         public Texture2D? Texture { get; set; }
+
+        public Rectangle Source { get; set; }
+
+        /// <summary>The atlas page a small picture is on, instead of a texture of its own.</summary>
+        public AtlasPage? Page { get; set; }
+
+        public bool Uploaded => Texture != null || Page != null;
 
         /// <summary>Decoded pixels waiting to be uploaded.</summary>
         public ImageResult? Pixels { get; set; }

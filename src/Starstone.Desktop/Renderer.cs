@@ -230,15 +230,15 @@ public sealed class Renderer : IDisposable
     /// <summary>Turned about its centre: the destination is the centre and the origin the picture's middle.</summary>
     private void DrawTurned(SpriteRenderer sprite, Rect window, bool flip)
     {
-        Texture2D texture = content.TextureOf(sprite.Sprite!);
-        Microsoft.Xna.Framework.Vector2 size = new(window.Width / texture.Width, window.Height / texture.Height);
+        (Texture2D texture, Rectangle source) = content.SourceOf(sprite.Sprite!);
+        Microsoft.Xna.Framework.Vector2 size = new(window.Width / source.Width, window.Height / source.Height);
         batch.Draw(
             texture,
             new Microsoft.Xna.Framework.Vector2(window.X + window.Width / 2f, window.Y + window.Height / 2f),
-            null,
+            source,
             Tint(sprite.Color),
             sprite.Rotation * MathF.PI / 180f,
-            new Microsoft.Xna.Framework.Vector2(texture.Width / 2f, texture.Height / 2f),
+            new Microsoft.Xna.Framework.Vector2(source.Width / 2f, source.Height / 2f),
             size,
             flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None,
             0f);
@@ -599,7 +599,7 @@ public sealed class Renderer : IDisposable
 
     private void DrawPicture(Picture picture, Rect area, Color color, bool flip, bool cover = false)
     {
-        Texture2D texture = content.TextureOf(picture.Pixels);
+        (Texture2D texture, Rectangle source) = content.SourceOf(picture.Pixels);
         if (cover)
         {
             // Nothing is under the cover, so it replaces the pixels instead of blending with them.
@@ -610,7 +610,7 @@ public sealed class Renderer : IDisposable
         batch.Draw(
             texture,
             new Rectangle((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height)),
-            null,
+            source,
             color,
             0f,
             Microsoft.Xna.Framework.Vector2.Zero,
@@ -632,8 +632,8 @@ public sealed class Renderer : IDisposable
             return;
         }
 
-        Texture2D texture = content.TextureOf(picture);
-        Rect source = new(0, 0, picture.Width, picture.Height);
+        (Texture2D texture, Rectangle atlas) = content.SourceOf(picture);
+        Rect source = new(atlas.X, atlas.Y, picture.Width, picture.Height);
         Span<float> sx = [source.X, source.X + border.Left, source.Right - border.Right, source.Right];
         Span<float> sy = [source.Y, source.Y + border.Top, source.Bottom - border.Bottom, source.Bottom];
         Span<float> dx = [area.X, area.X + border.Left * scale, area.Right - border.Right * scale, area.Right];
