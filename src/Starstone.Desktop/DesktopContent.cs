@@ -28,6 +28,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     private readonly List<Entry> prefetching = [];
     private readonly HashSet<string> foldersStarted = new(StringComparer.Ordinal);
     private readonly PictureAtlas atlas = new(device);
+    private readonly List<SoundClip> sounds = [];
 
     public string Root { get; } = root;
 
@@ -45,7 +46,15 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         return picture;
     }
 
-    public SoundClip LoadSound(string path) => new(path, FileHeaders.WavSeconds(Path.Combine(Root, path)));
+    /// <summary>Every sound effect the game has, in the order it asked for them.</summary>
+    public IReadOnlyList<SoundClip> Sounds => sounds;
+
+    public SoundClip LoadSound(string path)
+    {
+        SoundClip clip = new(path, FileHeaders.WavSeconds(Path.Combine(Root, path)));
+        sounds.Add(clip);
+        return clip;
+    }
 
     public SoundClip LoadMusic(string path)
     {

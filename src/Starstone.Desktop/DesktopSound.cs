@@ -74,7 +74,18 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         }
     }
 
-    private void PlayEffect(SoundClip clip, float volume)
+    /// <summary>Loads an effect ahead of its first play, so that play does not wait on the file.</summary>
+    public void LoadAhead(SoundClip clip)
+    {
+        if (!silenced.Contains(clip.Name))
+        {
+            Guarded(clip, () => EffectOf(clip));
+        }
+    }
+
+    private void PlayEffect(SoundClip clip, float volume) => EffectOf(clip).Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
+
+    private SoundEffect EffectOf(SoundClip clip)
     {
         if (!effects.TryGetValue(clip.Name, out SoundEffect? effect))
         {
@@ -82,7 +93,7 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
             effects.Add(clip.Name, effect);
         }
 
-        effect.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
+        return effect;
     }
 
     private void StartMusic(SoundClip clip, float volume)

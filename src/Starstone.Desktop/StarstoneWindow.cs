@@ -26,6 +26,7 @@ public sealed class StarstoneWindow : Game
     private Renderer? renderer;
     private Engine? engine;
     private ISoundOutput? sound;
+    private int soundsLoaded;
     private FramePacer? pacer;
     private LogFile? logFile;
     private PlayerStore? playerStore;
@@ -130,11 +131,21 @@ public sealed class StarstoneWindow : Game
         base.Update(gameTime);
     }
 
+    /// <summary>One sound effect a frame after the first, so none is read from its file when it first plays.</summary>
+    private void LoadNextSound()
+    {
+        if (sound is DesktopSound desktop && soundsLoaded < content!.Sounds.Count)
+        {
+            desktop.LoadAhead(content.Sounds[soundsLoaded++]);
+        }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         Letterbox box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight, display);
         renderer!.Draw(engine!, box);
         stats?.Record(GraphicsDevice.Metrics);
+        LoadNextSound();
         if (gallery?.Current != null)
         {
             gallery.Record(GraphicsDevice);
