@@ -36,6 +36,7 @@ public sealed class Renderer : IDisposable
     private long frame;
     private Display screen = null!;
     private Cover cover;
+    private bool opaqueBatch;
 
     public Renderer(GraphicsDevice device, DesktopContent content, Fonts fonts)
     {
@@ -85,8 +86,21 @@ public sealed class Renderer : IDisposable
         pixel.Dispose();
     }
 
-    private void Begin(RasterizerState? rasterizer = null, BlendState? blend = null) =>
+    private void Begin(RasterizerState? rasterizer = null, BlendState? blend = null)
+    {
+        opaqueBatch = blend == BlendState.Opaque;
         batch.Begin(SpriteSortMode.Deferred, blend ?? BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer ?? RasterizerState.CullNone);
+    }
+
+    /// <summary>Starts a batch of the other blending when what comes next needs it.</summary>
+    private void Blending(bool opaque)
+    {
+        if (opaque != opaqueBatch)
+        {
+            batch.End();
+            Begin(blend: opaque ? BlendState.Opaque : null);
+        }
+    }
 
     private bool FillsBackBuffer() =>
         box.X == 0 && box.Y == 0
@@ -230,6 +244,7 @@ public sealed class Renderer : IDisposable
     /// <summary>Turned about its centre: the destination is the centre and the origin the picture's middle.</summary>
     private void DrawTurned(SpriteRenderer sprite, Rect window, bool flip)
     {
+        Blending(false);
         (Texture2D texture, Rectangle source) = content.SourceOf(sprite.Sprite!);
         Microsoft.Xna.Framework.Vector2 size = new(window.Width / source.Width, window.Height / source.Height);
         batch.Draw(
@@ -520,6 +535,7 @@ public sealed class Renderer : IDisposable
         {
             float x = overflows ? room.Right : HorizontalStart(style.Align, room, width) + width;
             float height = font.LineHeight * 0.8f;
+            Blending(false);
             batch.Draw(pixel, Snap(x + caret, area.Y + (area.Height - height) / 2f, x + 2f * caret, area.Y + (area.Height + height) / 2f), Tint(color));
         }
     }
@@ -544,6 +560,7 @@ public sealed class Renderer : IDisposable
 
     private void DrawText(string text, Rect area, float emPixels, bool bold, TextAlign align, bool wrap, Color color, CoreColor outline)
     {
+        Blending(false);
         DynamicSpriteFont font = fonts.Get(emPixels, bold);
         IReadOnlyList<string> lines = wrap ? layout.Wrap(font, text, area.Width) : layout.Lines(text);
         float lineHeight = font.LineHeight;
@@ -600,12 +617,9 @@ public sealed class Renderer : IDisposable
     private void DrawPicture(Picture picture, Rect area, Color color, bool flip, bool cover = false)
     {
         (Texture2D texture, Rectangle source) = content.SourceOf(picture.Pixels);
-        if (cover)
-        {
-            // Nothing is under the cover, so it replaces the pixels instead of blending with them.
-            batch.End();
-            Begin(blend: BlendState.Opaque);
-        }
+        // Nothing is under the cover, so it replaces the pixels instead of blending with them, and
+        // so do the opaque pictures drawn straight after it.
+        Blending(cover || (opaqueBatch && color.A == byte.MaxValue && content.IsOpaque(picture)));
 
         batch.Draw(
             texture,
@@ -616,11 +630,6 @@ public sealed class Renderer : IDisposable
             Microsoft.Xna.Framework.Vector2.Zero,
             flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None,
             0f);
-        if (cover)
-        {
-            batch.End();
-            Begin();
-        }
     }
 
     /// <summary>Stretches a background while its borders keep their size.</summary>
@@ -632,6 +641,7 @@ public sealed class Renderer : IDisposable
             return;
         }
 
+        Blending(false);
         (Texture2D texture, Rectangle atlas) = content.SourceOf(picture);
         Rect source = new(atlas.X, atlas.Y, picture.Width, picture.Height);
         Span<float> sx = [source.X, source.X + border.Left, source.Right - border.Right, source.Right];
