@@ -167,6 +167,12 @@ public static class Gallery
             d.Engine.Input.Pointer = BoardHand.OnScreen((2, 0));
             d.Frames(12);
         }),
+        ("24b-battle-hint", d =>
+        {
+            Battle(d, Map);
+            d.ClickButton(BattleHint.HintText);
+            d.Expect(d.Game.hint.Showing, "the hint's arrow on the board");
+        }),
         ("25-battle-items", d =>
         {
             Battle(d, Shopper);

@@ -23,6 +23,23 @@ public static class AssistScene
         });
     }
 
+    /// <summary>The hint beside them: its button in the battle menu's green, its arrow over the board.</summary>
+    public static BattleHint BuildHint(GameContent content, StarstoneGame game)
+    {
+        SceneObject holder = game.battle.Board.Child("hint");
+        holder.GuiOrder = game.battle.Board.Find("compass")!.GuiOrder;
+        return holder.Add(new BattleHint
+        {
+            compass = game.compass,
+            monster_data = game.monster_data,
+            data = game.data,
+            dot = content.Picture("battle/hint_dot"),
+            bar = content.Picture("battle/hint_bar"),
+            button_style = game.compass.green_skin.Button,
+            shown = () => game.options.settings.ShowAssists,
+        });
+    }
+
     private static GuiStyle Forecast()
     {
         GuiStyle style = Skins.Centred("forecast", 14f);

@@ -90,6 +90,8 @@ public sealed class StarstoneGame
 
     public BattleAssists assists { get; private set; } = null!;
 
+    public BattleHint hint { get; private set; } = null!;
+
     public talk_backlog backlog { get; private set; } = null!;
 
     public static StarstoneGame Assemble(Engine engine, IContentLoader loader)
@@ -102,6 +104,7 @@ public sealed class StarstoneGame
         game.options = OptionsScene.Build(game.Content, game);
         game.quit_guard = OptionsScene.BuildQuitGuard(game.Content, game);
         game.assists = AssistScene.Build(game.Content, game);
+        game.hint = AssistScene.BuildHint(game.Content, game);
         game.backlog = BacklogScene.Build(game.Content, game);
 
         // At launch only the title is shown.

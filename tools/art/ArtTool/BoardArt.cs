@@ -18,6 +18,8 @@ public static class BoardArt
         art.Save(Light(Gfx.Hex("#4aa8ff")), "battle", "light_blue", "`light_blue`", "line light on a MAG line cell: blue glow");
         art.Save(Highlight(), "battle", "star_chose", "`cho` of `star_chose_draw`", "pointer highlight: gold corner frame around the held cell");
         art.Save(LineOutline(), "battle", "line_outline", "line preview", "white rounded outline with a dark edge, tinted by the game to a line's kind; the centre stays clear");
+        art.Save(HintDot(), "battle", "hint_dot", "hint arrow", "white disc, tinted by the game: the hint arrow's start, joints and head");
+        art.Save(HintBar(), "battle", "hint_bar", "hint arrow", "white square, tinted and stretched by the game into the hint arrow's straight strokes");
         art.Save(Board(), "battle", "board", "star board backing", "board backing for virtual rect (315, 215, 280, 280): dark rim wells, bright core wells in a gold frame");
         art.Save(ComboWord(), "battle", "combo", "`combo_ani`", "combo counter word COMBO");
         for (int d = 0; d <= 9; d++)
@@ -112,6 +114,16 @@ public static class BoardArt
         using var ring = Gfx.Stroke(SKColors.White, 4);
         c.DrawRoundRect(r, 11, 11, ring);
     });
+
+    /// <summary>Opaque to its soft rim, so a row of overlapping copies reads as one stroke.</summary>
+    public static SKBitmap HintDot() => Gfx.Make(32, 32, c =>
+    {
+        using var disc = Gfx.Fill(SKColors.White);
+        c.DrawCircle(16, 16, 15, disc);
+    });
+
+    /// <summary>Plain white to the edge: stretched, it stays a sharp bar.</summary>
+    public static SKBitmap HintBar() => Gfx.Make(8, 8, c => c.Clear(SKColors.White));
 
     /// <summary>Virtual board rect (315, 215, 280, 280) at the GUI scale of 1.28; cells start at virtual (320, 220), 50 wide, 55 apart.</summary>
     static SKBitmap Board()
