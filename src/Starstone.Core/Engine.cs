@@ -471,7 +471,9 @@ public sealed class Engine
         }
 
         Gui.Label(new Rect(panel.X + 30f, panel.Y + 70f, Width - 60f, 70f), UnsavedQuitTexts.Question, QuitLook.Question ?? NoticeStyle);
-        if (Gui.Button(new Rect(panel.X + 40f, panel.Y + 160f, 160f, 50f), UnsavedQuitTexts.Retry) && PersistStoreNow())
+        // Enter accepts here as on every other question: the retry, which loses nothing.
+        bool retry = Gui.Button(new Rect(panel.X + 40f, panel.Y + 160f, 160f, 50f), UnsavedQuitTexts.Retry) || Input.TakeKey(GameKey.Enter);
+        if (retry && PersistStoreNow())
         {
             Log.Write("store: written on the second try; quitting");
             ReadyToQuit = true;

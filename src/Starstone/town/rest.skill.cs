@@ -27,6 +27,12 @@ public sealed partial class rest
         Gui.Label(new Rect(35, 260, 100, 30), skill_data.skill_name);
         Gui.Label(new Rect(35, 285, 320, 300), skill_data.skill_describe);
         Gui.Label(new Rect(35, 430, 320, 100), skill_data.skill_need);
+        // Esc puts the chosen skill away first; the next one leaves the tab.
+        if (choser != 0 && Input.TakeKey(GameKey.Escape))
+        {
+            choser = 0;
+        }
+
         TabButtons();
         // "學習技能" only when it can be learned now; otherwise the reason stands in its place.
         if (choser != 0 && !data.checkSkill(choser))

@@ -88,6 +88,27 @@ public sealed class EscapeTests
     }
 
     [Fact]
+    public void In_the_skill_tab_Esc_puts_the_chosen_skill_away_then_leaves_the_tab()
+    {
+        Show(Screens.Town);
+        Host.ClickButton("狀態");
+        Host.ClickButton("技能");
+        rig.Game.skill_data.GetSkill(22);
+        string name = rig.Game.skill_data.skill_name;
+        string describe = rig.Game.skill_data.skill_describe;
+        Host.ClickButton(name);
+        Assert.Equal(22, Town.choser);
+        Assert.True(Host.Shows(describe));
+
+        Host.Key(GameKey.Escape);
+        Assert.Equal((0, 2), (Town.choser, Town.chose_inner));
+        Host.Frames();
+        Assert.False(Host.Shows(describe), Host.Describe());
+        Host.Key(GameKey.Escape);
+        Assert.Equal((1, 0), (Town.chose_process, Town.chose_inner));
+    }
+
+    [Fact]
     public void In_the_inn_Esc_goes_from_the_counter_to_the_hall_and_out()
     {
         Show(Screens.Town);

@@ -76,15 +76,17 @@ public sealed class LostSaveTests : IDisposable
         Assert.True(rig.Host.Shows(rest.DiaryNotWrittenText));
     }
 
-    public static TheoryData<string, bool> Quits => new()
+    public static TheoryData<string, bool, bool> Quits => new()
     {
-        { "the title's 離開遊戲", true },
-        { "the window's close button", false },
+        { "the title's 離開遊戲", true, false },
+        { "the window's close button", false, false },
+        { "the title's 離開遊戲, answered by Enter", true, true },
+        { "the window's close button, answered by Enter", false, true },
     };
 
     [Theory]
     [MemberData(nameof(Quits))]
-    public void Quitting_with_changes_that_cannot_be_written_asks_first_and_retry_saves_once_it_can(string how, bool fromTitle)
+    public void Quitting_with_changes_that_cannot_be_written_asks_first_and_retry_saves_once_it_can(string how, bool fromTitle, bool byEnter)
     {
         GameRig rig = new(store: BlockedStore());
         rig.Host.Frames(2);
@@ -98,14 +100,27 @@ public sealed class LostSaveTests : IDisposable
         rig.Host.ClickButton("開始旅程");
         Assert.Equal(0, rig.Game.cameras.camera_topic!.GetInChildren<topic_process>()!.process);
 
-        rig.Host.ClickButton(StarstoneGame.RetryText);
+        Retry(rig, byEnter);
         Assert.False(rig.Host.Engine.ReadyToQuit, how);
         Assert.True(rig.Host.Engine.AskingToQuit, how);
+        Assert.True(rig.Host.Shows(StarstoneGame.UnsavedQuitQuestion), how);
 
         File.Delete(Blocker);
-        rig.Host.ClickButton(StarstoneGame.RetryText);
+        Retry(rig, byEnter);
         Assert.True(rig.Host.Engine.ReadyToQuit, how);
         Assert.Equal(55, FileStore.Open(BlockedSave, log).GetInt("money"));
+    }
+
+    private static void Retry(GameRig rig, bool byEnter)
+    {
+        if (byEnter)
+        {
+            rig.Host.Key(GameKey.Enter);
+        }
+        else
+        {
+            rig.Host.ClickButton(StarstoneGame.RetryText);
+        }
     }
 
     [Fact]
