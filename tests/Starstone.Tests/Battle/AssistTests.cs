@@ -32,7 +32,7 @@ public sealed class AssistTests
     [MemberData(nameof(Strikes))]
     public void The_forecast_holds_the_strike_that_follows(int defence, int attack, int defLines)
     {
-        BattleRig rig = new();
+        BattleRig rig = new BattleRig().WithAssists();
         rig.Data.my_hp_max = rig.Data.my_hp = 100_000;
         rig.Data.my_Def = defence;
         rig.Game.monster_data.monster_atk = attack;
@@ -80,7 +80,7 @@ public sealed class AssistTests
     [Fact]
     public void The_preview_outlines_exactly_the_lines_the_scan_then_lights()
     {
-        BattleRig rig = new();
+        BattleRig rig = new BattleRig().WithAssists();
         Gen<(int[] Board, (int X, int Y)[] Path)> moves = Gen.Select(
             Gen.Int[1, 3].Array[25],
             Gen.Select(Gen.Int[0, 4], Gen.Int[0, 4]).Array[1, 10]);

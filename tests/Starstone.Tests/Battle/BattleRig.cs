@@ -28,6 +28,14 @@ public sealed class BattleRig
         Host.Frames();
     }
 
+    /// <summary>The assists shown, whatever the run chose: for the tests of the assists.</summary>
+    public BattleRig WithAssists()
+    {
+        TestSettings.ShowAssists(Host, Game);
+        Host.Frames();
+        return this;
+    }
+
     public HeadlessHost Host { get; }
 
     public StarstoneGame Game { get; }

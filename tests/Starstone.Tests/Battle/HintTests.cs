@@ -27,7 +27,7 @@ public sealed class HintTests
     [MemberData(nameof(States))]
     public void The_arrow_shows_the_solvers_best_drag_and_following_it_makes_its_lines(ulong seed, int wait, int hp, int mp, int job)
     {
-        BattleRig rig = new(job: job, seed: seed);
+        BattleRig rig = new BattleRig(job: job, seed: seed).WithAssists();
         rig.Data.my_hp_max = Math.Max(hp, 100);
         rig.Data.my_hp = hp;
         rig.Data.my_mp = mp;
@@ -61,7 +61,7 @@ public sealed class HintTests
     [Fact]
     public void Asking_for_the_hint_moves_no_stone_starts_no_timer_and_writes_nothing()
     {
-        BattleRig rig = new();
+        BattleRig rig = new BattleRig().WithAssists();
         rig.Host.Frames(10);
         int[,] board = (int[,])rig.Compass.star_element.Clone();
         List<string> record = RecordFields.Of(rig.Data);
@@ -90,7 +90,7 @@ public sealed class HintTests
     [Fact]
     public void A_board_left_untouched_shows_the_hint_by_itself_and_a_move_puts_it_away()
     {
-        BattleRig rig = new();
+        BattleRig rig = new BattleRig().WithAssists();
         Assert.True(rig.Host.RunUntil(() => rig.Game.hint.Showing, BattleHint.IdleFrames + 5));
         int[,] board = (int[,])rig.Compass.star_element.Clone();
         Assert.Equal(board, rig.Compass.star_element);
@@ -110,7 +110,7 @@ public sealed class HintTests
     [Fact]
     public void While_a_menu_or_the_retreat_question_is_open_there_is_no_hint()
     {
-        BattleRig rig = new();
+        BattleRig rig = new BattleRig().WithAssists();
         rig.Host.ClickButton(BattleHint.HintText);
         rig.Host.ClickButton("技能");
         Assert.False(rig.Game.hint.Showing);

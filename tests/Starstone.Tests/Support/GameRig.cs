@@ -9,7 +9,7 @@ public sealed class GameRig
 {
     public GameRig(ulong seed = 1, MemoryStore? store = null, MemorySettingsStore? settings = null)
     {
-        Host = new HeadlessHost(GuiSpace.NewDisplay(), seed, store, settings);
+        Host = new HeadlessHost(GuiSpace.NewDisplay(), seed, store, settings ?? TestSettings.New());
         Game = StarstoneGame.Assemble(Host.Engine, new HeadlessContent(AssetFolder.Locate()));
     }
 

@@ -1,6 +1,7 @@
 using Starstone.Core;
 using Starstone.Player;
 using Starstone.Shell;
+using Starstone.Tests.Support;
 using Starstone.Town;
 
 namespace Starstone.Tests.Town;
@@ -9,6 +10,8 @@ namespace Starstone.Tests.Town;
 public sealed class DrinkTests
 {
     private readonly TownRig rig = new();
+
+    public DrinkTests() => TestSettings.ShowAssists(rig.Host, rig.Game);
 
     private HeadlessHost Host => rig.Host;
 
