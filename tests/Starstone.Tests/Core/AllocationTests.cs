@@ -1,3 +1,4 @@
+using Starstone.Battle;
 using Starstone.Core;
 using Starstone.Tests.Battle;
 using Starstone.Tests.Story;
@@ -10,7 +11,7 @@ public class AllocationTests
 {
     public static TheoryData<string> Screens =>
         [
-            "title", "map", "dialogue", "battle", "battle, a stone held", "battle mid-move",
+            "title", "map", "dialogue", "battle", "battle, a stone held", "battle mid-move", "battle, the hint shown",
             "town", "town 道具店", "town 武器店", "town 旅店", "town 旅店 冒險日誌 記錄", "town 狀態", "town 狀態 裝備", "town 狀態 技能",
         ];
 
@@ -54,6 +55,11 @@ public class AllocationTests
                 moving.Host.Press(BattleRig.Cell(1, 1));
                 moving.Host.MoveTo(BattleRig.Cell(2, 1));
                 return moving.Host;
+            case "battle, the hint shown":
+                // The arrow is drawn from the path kept when it was asked for.
+                BattleRig hinted = new BattleRig().WithAssists();
+                hinted.Host.ClickButton(BattleHint.HintText);
+                return hinted.Host;
             case "dialogue":
                 TalkRig talk = new();
                 talk.Open(1);
