@@ -170,7 +170,7 @@ public sealed class LostSaveTests : IDisposable
             File.WriteAllText(Path.Combine(folder, "save.json"), "{ torn");
         }
 
-        string before = string.Join(",", Directory.GetFileSystemEntries(Environment.CurrentDirectory));
+        string before = WorkingFolderEntries();
         using PlayerStore opened = PlayerStore.Open(trouble == "no data folder" ? null : folder, log);
         GameRig rig = new(store: opened.Store);
         opened.Tell(rig.Host.Engine);
@@ -186,8 +186,12 @@ public sealed class LostSaveTests : IDisposable
             Assert.True(rig.Host.Shows(text), trouble);
         }
 
-        Assert.Equal(before, string.Join(",", Directory.GetFileSystemEntries(Environment.CurrentDirectory)));
+        Assert.Equal(before, WorkingFolderEntries());
     }
+
+    // The suite's bot and monkey may write their failure reports beside the tests at any moment.
+    private static string WorkingFolderEntries() => string.Join(",",
+        Directory.GetFileSystemEntries(Environment.CurrentDirectory).Where(entry => !entry.EndsWith("-failures", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
 
     private static void Quit(GameRig rig, bool fromTitle)
     {
