@@ -10,7 +10,7 @@ namespace Starstone.Desktop;
 /// the screen: no picture over a control or text drawn before it, no text outside its button or
 /// frame or the screen, no two texts over each other, no icon on a text, no two buttons' faces
 /// into each other, and no press taken by the scene that a control takes too. A plain check of a <see cref="LayoutFrame"/>, for any frame of any run.
-/// What a screen draws while a panel over it asks something (disabled) lies under that panel and
+/// What a screen draws while a panel over it asks something or pauses the game (disabled) lies under that panel and
 /// is not checked.
 /// </summary>
 public sealed class LayoutLint(Fonts fonts)

@@ -204,7 +204,10 @@ public sealed class Gui
         }
     }
 
-    /// <summary>Keeps the game's part of the last picture (up to the mark) on screen through a pause.</summary>
+    /// <summary>
+    /// Keeps the game's part of the last picture (up to the mark) on screen through a pause. It
+    /// lies under what paused the game and takes no press, so it is kept as disabled.
+    /// </summary>
     internal void Freeze()
     {
         if (isFrozen)
@@ -216,7 +219,7 @@ public sealed class Gui
         frozen.Clear();
         for (int i = 0; i < freezeMark && i < shown.Count; i++)
         {
-            frozen.Add(shown[i]);
+            frozen.Add(shown[i] with { Enabled = false });
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class PauseTests
         BattleRig battle = new();
         HeadlessHost host = battle.Host;
         Assert.NotNull(host.Button(OptionsPanel.OpenText));
+        Assert.True(host.Button("技能")!.Value.Enabled);
         host.ClickButton(OptionsPanel.OpenText);
         long frame = host.Engine.Time.FrameCount;
         int[,] board = (int[,])battle.Compass.star_element.Clone();
@@ -29,6 +30,8 @@ public sealed class PauseTests
         Assert.NotNull(host.Button("技能"));
         Assert.True(host.Shows(OptionsPanel.TitleText));
         Assert.Single(host.DrawList, c => c.Text == "技能");
+        // The kept picture lies under the panel: drawn, but not as live controls.
+        Assert.False(host.Button("技能")!.Value.Enabled);
 
         host.ClickButton(OptionsPanel.CloseText);
         host.Ticks(3);
