@@ -2,6 +2,8 @@ using System.Numerics;
 using Starstone.Battle;
 using Starstone.Core;
 using Starstone.Player;
+using Starstone.Shell;
+using Starstone.Story;
 using Starstone.Town;
 using Starstone.WorldMap;
 
@@ -19,6 +21,7 @@ public static class Gallery
     private const string Coast = "飄星海岸";
     private const string WorldTree = "世界樹";
     private const string Name = "星語";
+    private const int SniperBow = 5;
 
     public static readonly IReadOnlyList<(string Name, Action<GalleryDriver> SetUp)> Shots =
     [
@@ -54,6 +57,15 @@ public static class Gallery
             NewGame(d);
             TalkUntil(d, Window, () => d.Game.world_map.Owner.ActiveInHierarchy);
             Talk(d, Window, 2);
+        }),
+        ("06b-backlog", d =>
+        {
+            NewGame(d);
+            TalkUntil(d, Window, () => d.Game.world_map.Owner.ActiveInHierarchy);
+            Talk(d, Window, 5);
+            d.ClickButton(talk_backlog.OpenText);
+            d.Frames(2);
+            d.Expect(d.Game.backlog.panel.IsOpen, "the dialogue's backlog");
         }),
         ("07-tutorial-picture", d =>
         {
@@ -99,6 +111,13 @@ public static class Gallery
             EnterTown(d, Shopper);
             d.ClickButton("武器店");
             d.ClickButton(Named(d.Game.data_base.GetData_equip, 1, () => d.Game.data_base.item_name));
+        }),
+        ("15b-weapon-shop-compare", d =>
+        {
+            EnterTown(d, Shopper);
+            d.ClickButton("武器店");
+            d.ClickButton(Named(d.Game.data_base.GetData_equip, SniperBow, () => d.Game.data_base.item_name));
+            d.Expect(d.Host.Shows(rest.CompareTitle), "the comparison with the bow in hand");
         }),
         ("16-inn", d =>
         {
@@ -150,6 +169,20 @@ public static class Gallery
             d.ClickButton("裝備");
             d.Click(Centre(BagSlot(d, 0)));
         }),
+        ("21b-equipment-compare", d =>
+        {
+            // The bow is bought first, so the bag holds a piece the ranger can put on.
+            EnterTown(d, Shopper);
+            d.ClickButton("武器店");
+            d.ClickButton(Named(d.Game.data_base.GetData_equip, SniperBow, () => d.Game.data_base.item_name));
+            d.ClickButton("購買");
+            d.ClickButton(rest.LeaveText);
+            d.ClickButton("狀態");
+            d.ClickButton("裝備");
+            d.Click(Centre(BagSlot(d, 2)));
+            d.Expect(d.Host.RunUntil(() => d.Engine.Notice == null, 600), "the sale's notice gone");
+            d.Expect(d.Host.Shows(rest.CompareTitle), "the comparison with the bow in hand");
+        }),
         ("22-skills", d =>
         {
             EnterTown(d, h => { Shopper(h); h.my_skillPoint = 2; h.AddSkill(22); });
@@ -158,6 +191,12 @@ public static class Gallery
             d.ClickButton(Named(d.Game.skill_data.GetSkill, 25, () => d.Game.skill_data.skill_name));
         }),
         ("23-battle", d => Battle(d, Map)),
+        ("23b-options", d =>
+        {
+            Battle(d, Map);
+            d.ClickButton(OptionsPanel.OpenText);
+            d.Expect(d.Game.options.IsOpen, "the options over the battle");
+        }),
         ("24-battle-move", d =>
         {
             Battle(d, Map);
@@ -172,6 +211,21 @@ public static class Gallery
             Battle(d, Map);
             d.ClickButton(BattleHint.HintText);
             d.Expect(d.Game.hint.Showing, "the hint's arrow on the board");
+        }),
+        ("24c-forecast-preview", d =>
+        {
+            // Held, not released: a line of DEF stones moves the forecast and is outlined.
+            Battle(d, Map);
+            List<(int X, int Y)>? move = BoardHand.LineMove(d.Game.compass.star_element, compass_control.StoneDef);
+            d.Expect(move != null, "a drag that lays a line of DEF stones");
+            d.Host.Press(BoardHand.OnScreen(move![0]));
+            foreach ((int X, int Y) cell in move.Skip(1))
+            {
+                d.Host.MoveTo(BoardHand.OnScreen(cell));
+            }
+
+            d.Frames(12);
+            d.Expect(d.Game.assists.Preview.Count > 0, "the held stone's lines outlined");
         }),
         ("25-battle-items", d =>
         {
