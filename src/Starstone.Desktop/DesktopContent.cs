@@ -12,7 +12,8 @@ namespace Starstone.Desktop;
 /// new pictures has them decoded side by side on worker threads first, then uploaded here. The
 /// first picture drawn from a battle folder brings the rest of that folder in on worker threads,
 /// so the effects that come later in the battle are ready when they show. Small pictures share
-/// the pages of a <see cref="PictureAtlas"/>, which makes room for a prefetched folder before it comes.
+/// the pages of a <see cref="PictureAtlas"/>; a prefetched folder's are planned onto pages of their own
+/// before they are decoded.
 /// </summary>
 public sealed class DesktopContent(GraphicsDevice device, string root) : IContentLoader, IDisposable
 {
@@ -88,13 +89,11 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             Parallel.ForEach(pending, entry => entry.Pixels = DecodePixels(entry));
         }
 
-        atlas.ReleaseOutgrown();
         for (int i = 0; i < pending.Count; i++)
         {
             Prefetch(pending[i].Folder);
         }
 
-        // Uploaded before the frame's draws begin, so an atlas page that grows is not in use.
         foreach (Entry entry in pending)
         {
             Decoded(entry.Picture);
@@ -145,16 +144,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             return;
         }
 
-        long area = 0;
-        foreach (Entry entry in entries.Values)
-        {
-            if (entry.Folder == folder && !entry.Uploaded && PictureAtlas.Takes(entry.Picture.Width, entry.Picture.Height))
-            {
-                area += PictureAtlas.AreaOf(entry.Picture.Width, entry.Picture.Height);
-            }
-        }
-
-        atlas.Expect(area);
+        PlanPages(folder);
 
         // One after another on one worker: decoding them all at once would hold every buffer at once.
         Task previous = Task.CompletedTask;
@@ -167,6 +157,25 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
                 prefetching.Add(entry);
                 previous = decoding;
             }
+        }
+    }
+
+    /// <summary>Gives the folder's small pictures their places on pages made for them.</summary>
+    private void PlanPages(string folder)
+    {
+        List<Entry> small = [];
+        foreach (Entry entry in entries.Values)
+        {
+            if (entry.Folder == folder && !entry.Uploaded && PictureAtlas.Takes(entry.Picture.Width, entry.Picture.Height))
+            {
+                small.Add(entry);
+            }
+        }
+
+        (AtlasPage Page, Rectangle Source)[] places = atlas.Plan([.. small.Select(e => new Point(e.Picture.Width, e.Picture.Height))]);
+        for (int i = 0; i < small.Count; i++)
+        {
+            (small[i].Page, small[i].Source) = places[i];
         }
     }
 
@@ -217,7 +226,11 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             throw new MissingAssetException($"{entry.File} is {image.Width} x {image.Height}, not the {picture.Width} x {picture.Height} its header says");
         }
 
-        if (PictureAtlas.Takes(image.Width, image.Height))
+        if (entry.Page != null)
+        {
+            PictureAtlas.Put(entry.Page, entry.Source, image.Data);
+        }
+        else if (PictureAtlas.Takes(image.Width, image.Height))
         {
             (entry.Page, entry.Source) = atlas.Add(image.Data, image.Width, image.Height);
         }
@@ -228,6 +241,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             entry.Source = new Rectangle(0, 0, image.Width, image.Height);
         }
 
+        entry.Uploaded = true;
         entry.Pixels = null;
         entry.Decoding = null;
     }
@@ -260,10 +274,10 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
 
         public Rectangle Source { get; set; }
 
-        /// <summary>The atlas page a small picture is on, instead of a texture of its own.</summary>
+        /// <summary>The atlas page a small picture is on, instead of a texture of its own; planned ahead for a prefetched folder.</summary>
         public AtlasPage? Page { get; set; }
 
-        public bool Uploaded => Texture != null || Page != null;
+        public bool Uploaded { get; set; }
 
         /// <summary>Decoded pixels waiting to be uploaded.</summary>
         public ImageResult? Pixels { get; set; }

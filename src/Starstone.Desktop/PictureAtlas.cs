@@ -5,78 +5,87 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Starstone.Desktop;
 
 /// <summary>
-/// Small pictures packed into shared pages as they are uploaded, in the order they are first
-/// needed, so that what one screen shows together mostly sits on one texture and draws in one
-/// call. Each picture keeps a one-pixel border of its own edge pixels around it, so filtering at
-/// its edge reads what a texture of its own would read there.
+/// Small pictures packed into shared pages, so that what one screen shows together mostly sits on
+/// one texture and draws in one call. Pictures that come together are planned onto pages made at
+/// the size they need; the others fill fixed pages in the order they are first needed. A page
+/// never grows, so nothing is copied and no page is held twice. Each picture keeps a one-pixel
+/// border of its own edge pixels around it, so filtering at its edge reads what a texture of its
+/// own would read there.
 /// </summary>
 public sealed class PictureAtlas(GraphicsDevice device) : IDisposable
 {
-    // A page starts small and doubles as it fills, so a screen of few pictures costs little memory.
-    private const int FirstSide = 1024;
+    // Pictures that come one by one: a full page is left as it is and another begun.
+    private const int PageWidth = 2048;
+    private const int PageHeight = 1024;
+
+    // Planned pages are this wide and only as tall as their pictures need, with room below the
+    // last for the pictures that come one by one with them.
+    private const int PlannedWidth = 2048;
     private const int LargestPage = 4096;
+    private const int RoomBelow = 512;
 
     // Backdrops and other large pictures keep textures of their own: they would fill a page alone.
     private const int LargestSide = 512;
     private const int Border = 1;
 
     private readonly List<AtlasPage> pages = [];
-    private readonly List<Texture2D> outgrown = [];
-    private readonly SpriteBatch copier = new(device);
+    private AtlasPage? filling;
 
     public static bool Takes(int width, int height) => width <= LargestSide && height <= LargestSide;
 
-    /// <summary>The area a picture takes on a page, its border included.</summary>
-    public static long AreaOf(int width, int height) => (long)(width + 2 * Border) * (height + 2 * Border);
-
     /// <summary>
-    /// Grows the last page ahead of pictures that are coming, while it holds little, so that it
-    /// is copied once and small instead of at every doubling as they arrive.
+    /// Places pictures that are coming together, tallest first, on pages made at their final size;
+    /// returns where each goes, for <see cref="Put"/> when its pixels are ready. Pictures added one
+    /// by one go below them on the last of these pages while there is room.
     /// </summary>
-    public void Expect(long area)
+    public (AtlasPage Page, Rectangle Source)[] Plan(IReadOnlyList<Point> sizes)
     {
-        if (pages.Count == 0)
+        int[] order = [.. Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Y)];
+        var places = new (AtlasPage Page, Rectangle Source)[sizes.Count];
+        List<(int Index, Point At)> onPage = [];
+        Skyline space = new(PlannedWidth, LargestPage);
+        foreach (int index in order)
         {
-            return;
+            Point outer = Outer(sizes[index]);
+            if (space.Place(outer.X, outer.Y) is not { } at)
+            {
+                MakePage(space, onPage, sizes, places);
+                space = new Skyline(PlannedWidth, LargestPage);
+                at = space.Place(outer.X, outer.Y)!.Value;
+            }
+
+            onPage.Add((index, at));
         }
 
-        // Packing leaves about a quarter of a page empty.
-        AtlasPage page = pages[^1];
-        long needed = page.Space.Used + area * 4 / 3;
-        Point size = new(page.Texture.Width, page.Texture.Height);
-        while ((long)size.X * size.Y < needed && Doubled(size) != size)
-        {
-            size = Doubled(size);
-        }
-
-        if (size.X != page.Texture.Width || size.Y != page.Texture.Height)
-        {
-            Resize(page, size);
-        }
+        filling = MakePage(space, onPage, sizes, places) ?? filling;
+        return places;
     }
 
-    /// <summary>Frees the textures of pages that grew, once no draw of the last frame can still use them.</summary>
-    public void ReleaseOutgrown()
-    {
-        foreach (Texture2D texture in outgrown)
-        {
-            texture.Dispose();
-        }
-
-        outgrown.Clear();
-    }
-
-    /// <summary>Copies premultiplied RGBA pixels into a page; returns the page and where on it they are.</summary>
+    /// <summary>Copies premultiplied RGBA pixels onto the page being filled; returns the page and where on it they are.</summary>
     public (AtlasPage Page, Rectangle Source) Add(byte[] rgba, int width, int height)
     {
-        int outerWidth = width + 2 * Border, outerHeight = height + 2 * Border;
-        (AtlasPage page, Point at) = Place(outerWidth, outerHeight);
-        int size = outerWidth * outerHeight * 4;
+        Point outer = Outer(new Point(width, height));
+        if (filling?.Space.Place(outer.X, outer.Y) is not { } at)
+        {
+            filling = NewPage(new Skyline(PageWidth, PageHeight));
+            at = filling.Space.Place(outer.X, outer.Y)!.Value;
+        }
+
+        Rectangle source = new(at.X + Border, at.Y + Border, width, height);
+        Put(filling, source, rgba);
+        return (filling, source);
+    }
+
+    /// <summary>Copies premultiplied RGBA pixels, with their border, to a place given by <see cref="Plan"/>.</summary>
+    public static void Put(AtlasPage page, Rectangle source, byte[] rgba)
+    {
+        Rectangle outer = source;
+        outer.Inflate(Border, Border);
+        int size = outer.Width * outer.Height * 4;
         byte[] bordered = ArrayPool<byte>.Shared.Rent(size);
-        WithBorder(rgba, width, height, bordered);
-        page.Texture.SetData(0, new Rectangle(at.X, at.Y, outerWidth, outerHeight), bordered, 0, size);
+        WithBorder(rgba, source.Width, source.Height, bordered);
+        page.Texture.SetData(0, outer, bordered, 0, size);
         ArrayPool<byte>.Shared.Return(bordered);
-        return (page, new Rectangle(at.X + Border, at.Y + Border, width, height));
     }
 
     public void Dispose()
@@ -87,68 +96,36 @@ public sealed class PictureAtlas(GraphicsDevice device) : IDisposable
         }
 
         pages.Clear();
-        ReleaseOutgrown();
-        copier.Dispose();
+        filling = null;
     }
 
-    private (AtlasPage Page, Point At) Place(int width, int height)
-    {
-        if (pages.Count > 0)
-        {
-            AtlasPage last = pages[^1];
-            while (true)
-            {
-                if (last.Space.Place(width, height) is { } at)
-                {
-                    return (last, at);
-                }
+    private static Point Outer(Point size) => new(size.X + 2 * Border, size.Y + 2 * Border);
 
-                if (!Grow(last))
-                {
-                    break;
-                }
-            }
+    /// <summary>A page as large as what was placed on it, and the places on it of those pictures.</summary>
+    private AtlasPage? MakePage(Skyline space, List<(int Index, Point At)> onPage, IReadOnlyList<Point> sizes, (AtlasPage Page, Rectangle Source)[] places)
+    {
+        if (onPage.Count == 0)
+        {
+            return null;
         }
 
-        AtlasPage page = new(NewPage(FirstSide, FirstSide));
+        space.Height = Math.Min(space.Extent.Y + RoomBelow, LargestPage);
+        AtlasPage page = NewPage(space);
+        foreach ((int index, Point at) in onPage)
+        {
+            places[index] = (page, new Rectangle(at.X + Border, at.Y + Border, sizes[index].X, sizes[index].Y));
+        }
+
+        onPage.Clear();
+        return page;
+    }
+
+    private AtlasPage NewPage(Skyline space)
+    {
+        AtlasPage page = new(new Texture2D(device, space.Width, space.Height), space);
         pages.Add(page);
-        return (page, page.Space.Place(width, height)!.Value);
+        return page;
     }
-
-    /// <summary>Doubles the page's shorter side, keeping what is on it; false once it is as large as a page gets.</summary>
-    private bool Grow(AtlasPage page)
-    {
-        Point size = Doubled(new Point(page.Texture.Width, page.Texture.Height));
-        if (size.X == page.Texture.Width && size.Y == page.Texture.Height)
-        {
-            return false;
-        }
-
-        Resize(page, size);
-        return true;
-    }
-
-    private static Point Doubled(Point size) =>
-        size.X >= LargestPage && size.Y >= LargestPage ? size
-        : size.Y < size.X ? new Point(size.X, size.Y * 2) : new Point(size.X * 2, size.Y);
-
-    /// <summary>A larger texture for the page with its pixels where they were, copied on the graphics card; the old one is freed after the frame.</summary>
-    private void Resize(AtlasPage page, Point size)
-    {
-        Texture2D old = page.Texture;
-        RenderTarget2D grown = NewPage(size.X, size.Y);
-        device.SetRenderTarget(grown);
-        copier.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        copier.Draw(old, Vector2.Zero, Color.White);
-        copier.End();
-        device.SetRenderTarget(null);
-        outgrown.Add(old);
-        page.Texture = grown;
-    }
-
-    // A render target, so that a page can be copied into a larger one without reading it back.
-    private RenderTarget2D NewPage(int width, int height) =>
-        new(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
     /// <summary>The pixels inside a border that repeats their outermost row and column.</summary>
     private static void WithBorder(byte[] rgba, int width, int height, byte[] bordered)

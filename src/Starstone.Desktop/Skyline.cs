@@ -17,18 +17,30 @@ public sealed class Skyline
         skyline.Add(new Segment(0, 0, width));
     }
 
-    public int Width { get; private set; }
+    public int Width { get; }
 
+    /// <summary>How far down rectangles may go; lowered to the extent, it keeps everything placed inside.</summary>
     public int Height { get; set; }
 
     /// <summary>The area given out so far.</summary>
     public long Used { get; private set; }
 
-    /// <summary>Widens the area; what is placed stays where it is.</summary>
-    public void Widen(int width)
+    /// <summary>The smallest area, from the top left, that holds everything placed so far.</summary>
+    public Point Extent
     {
-        skyline.Add(new Segment(Width, 0, width - Width));
-        Width = width;
+        get
+        {
+            Point extent = Point.Zero;
+            foreach (Segment segment in skyline)
+            {
+                if (segment.Top > 0)
+                {
+                    extent = new Point(Math.Max(extent.X, segment.X + segment.Width), Math.Max(extent.Y, segment.Top));
+                }
+            }
+
+            return extent;
+        }
     }
 
     /// <summary>Where a rectangle of this size goes, or null when there is no room for it.</summary>

@@ -35,18 +35,24 @@ public sealed class SkylineTests
     }
 
     [Fact]
-    public void A_full_area_says_so_and_room_made_wider_or_taller_is_used()
+    public void A_full_area_says_so()
     {
         Skyline space = new(64, 64);
         Assert.Equal(new Point(0, 0), space.Place(64, 64));
         Assert.Null(space.Place(1, 1));
+        Assert.Null(new Skyline(64, 64).Place(65, 1));
+    }
 
-        space.Widen(128);
-        Assert.Equal(new Point(64, 0), space.Place(64, 64));
+    [Fact]
+    public void The_extent_is_the_corner_of_what_is_placed()
+    {
+        Skyline space = new(256, 256);
+        Assert.Equal(Point.Zero, space.Extent);
 
-        space.Height = 128;
-        Assert.Equal(new Point(0, 64), space.Place(128, 10));
-        Assert.Null(space.Place(129, 1));
+        space.Place(100, 40);
+        space.Place(30, 90);
+        space.Place(50, 10);
+        Assert.Equal(new Point(180, 90), space.Extent);
     }
 
     [Fact]
