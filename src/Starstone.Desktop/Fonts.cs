@@ -48,7 +48,7 @@ public sealed class Fonts : IDisposable
 
     private static FontSystem Load(string file)
     {
-        FontSystem system = new(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, GlyphRenderer = OutlineGlyphs.Render });
+        FontSystem system = new(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, GlyphRenderer = OutlineGlyphs.Render });
         AddChecked(system, file, FontFile.Read(file));
         foreach (string fallback in SystemFallbacks)
         {
