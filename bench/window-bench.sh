@@ -9,10 +9,13 @@ out=${2:-out/bench}
 mkdir -p "$out"
 export ALSOFT_DRIVERS=null DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
-dotnet build -c Release src/Starstone.Desktop >/dev/null
-dotnet build -c Release bench/Floor >/dev/null
-game=src/Starstone.Desktop/bin/Release/net10.0/Starstone.Desktop.dll
-floor=bench/Floor/bin/Release/net10.0/Floor.dll
+# Both compiled ahead of time as the release is, so that neither's first frame is mostly the JIT.
+build() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+  -p:NuGetLockFilePath="$PWD/$out/obj/$(basename "$1").lock.json" -o "$out/bin/$(basename "$1")" -v q -nologo >/dev/null; }
+build src/Starstone.Desktop
+build bench/Floor
+game=$out/bin/Starstone.Desktop/Starstone.Desktop.dll
+floor=$out/bin/Floor/Floor.dll
 
 window() { xvfb-run -a -s "-screen 0 960x640x24" "$@" </dev/null >/dev/null 2>&1; }
 

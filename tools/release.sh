@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Publishes Starstone as self-contained single-file programs, one archive per system, in
 # out/release/. Each carries only its own system's native libraries (SDL2 and OpenAL) and the
-# assets folder; the Linux one also has a .desktop file with the icon.
+# assets folder; the Linux one also has a .desktop file with the icon. The code is compiled ahead
+# of time, so the game starts without waiting for the JIT.
 #   tools/release.sh                 all three: linux-x64, win-x64, osx-arm64
 #   tools/release.sh linux-x64       just one
 set -euo pipefail
@@ -25,7 +26,7 @@ for rid in "${targets[@]}"; do
   rm -rf "$folder"
   # The per-system restore keeps its lock file out of the tree: the committed ones are for the build and tests.
   dotnet publish "$project" -c Release -r "$rid" --self-contained \
-    -p:PublishSingleFile=true -p:DebugType=none -p:PublishDocumentationFiles=false \
+    -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:DebugType=none -p:PublishDocumentationFiles=false \
     -p:NuGetLockFilePath="$PWD/$out/obj/$rid.lock.json" -o "$folder" -v q -nologo
   case "$rid" in
     win-x64)
