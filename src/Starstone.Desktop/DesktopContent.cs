@@ -24,12 +24,17 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     // Prefetched pictures uploaded per frame, so the uploads spread over a few frames.
     private const int UploadsPerFrame = 8;
 
+    // Decoded pixels are large objects, which the collector leaves until a full collection: a few
+    // screens' worth held the heap tens of megabytes above what the game keeps.
+    private const long SweptAfterBytes = 4 << 20;
+
     private readonly Dictionary<Picture, Entry> entries = [];
     private readonly List<Entry> pending = [];
     private readonly List<Entry> prefetching = [];
     private readonly HashSet<string> foldersStarted = new(StringComparer.Ordinal);
     private readonly PictureAtlas atlas = new(device);
     private readonly List<SoundClip> sounds = [];
+    private long releasedBytes;
 
     public string Root { get; } = root;
 
@@ -75,6 +80,9 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     /// <summary>Decodes the noted new pictures on worker threads and uploads them, so the frame shows them all at once.</summary>
     public void DecodeNoted()
     {
+        // The frame after the uploads, so that the collection does not hold up the frame that shows them.
+        SweepReleased();
+
         // Those being prefetched are waited for when drawn.
         for (int i = pending.Count - 1; i >= 0; i--)
         {
@@ -199,6 +207,16 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         }
     }
 
+    /// <summary>Frees the pixel buffers of the pictures uploaded, once there are enough of them to matter.</summary>
+    private void SweepReleased()
+    {
+        if (releasedBytes >= SweptAfterBytes)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+            releasedBytes = 0;
+        }
+    }
+
     /// <summary>Reads and decodes a picture into premultiplied pixels; safe on any thread.</summary>
     private static ImageResult DecodePixels(Entry entry)
     {
@@ -242,6 +260,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         }
 
         entry.Uploaded = true;
+        releasedBytes += image.Data.Length;
         entry.Pixels = null;
         entry.Decoding = null;
     }
