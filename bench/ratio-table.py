@@ -30,6 +30,7 @@ MEASURES = [
     ("draw calls", lambda h, r: max(row[4] for row in r)),
     ("sprites", lambda h, r: max(row[5] for row in r)),
     ("bytes/frame", lambda h, r: per_frame(r, 6)),
+    ("main-thread bytes/frame", lambda h, r: per_frame(r, 10) if len(r[0]) > 10 else float("nan")),
     ("GCs in tail", lambda h, r: sum(row[7] + row[8] + row[9] for row in r)),
 ]
 

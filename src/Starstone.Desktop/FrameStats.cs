@@ -8,7 +8,7 @@ namespace Starstone.Desktop;
 
 /// <summary>
 /// Per-frame figures for the window benchmark: wall time, process and main-thread CPU, draw calls,
-/// sprites, bytes allocated and collections. Samples go into a fixed array so that measuring
+/// sprites, bytes allocated (by every thread, and by the main thread alone) and collections. Samples go into a fixed array so that measuring
 /// allocates nothing; the file is written once, at the end.
 /// </summary>
 public sealed partial class FrameStats(int frames)
@@ -42,7 +42,8 @@ public sealed partial class FrameStats(int frames)
             GC.GetTotalAllocatedBytes(precise: true),
             GC.CollectionCount(0),
             GC.CollectionCount(1),
-            GC.CollectionCount(2));
+            GC.CollectionCount(2),
+            GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>Writes a header of whole-run figures and one line per frame (differences from the frame before).</summary>
@@ -52,7 +53,7 @@ public sealed partial class FrameStats(int frames)
         using Process self = Process.GetCurrentProcess();
         text.Append(CultureInfo.InvariantCulture, $"# first_frame_ms {firstFrameMs:F1}\n");
         text.Append(CultureInfo.InvariantCulture, $"# peak_rss_mib {self.PeakWorkingSet64 / 1048576.0:F1}\n");
-        text.Append("frame,wall_ms,process_cpu_ms,main_cpu_ms,draws,sprites,bytes,gen0,gen1,gen2\n");
+        text.Append("frame,wall_ms,process_cpu_ms,main_cpu_ms,draws,sprites,bytes,gen0,gen1,gen2,main_bytes\n");
         for (int i = 1; i < count; i++)
         {
             Sample a = samples[i - 1];
@@ -60,7 +61,7 @@ public sealed partial class FrameStats(int frames)
             text.Append(CultureInfo.InvariantCulture, $"{i},{(b.Wall - a.Wall) * 1000.0 / Stopwatch.Frequency:F3},");
             text.Append(CultureInfo.InvariantCulture, $"{(b.ProcessCpu - a.ProcessCpu) / 1e6:F3},{(b.ThreadCpu - a.ThreadCpu) / 1e6:F3},");
             text.Append(CultureInfo.InvariantCulture, $"{b.Draws},{b.Sprites},{b.Allocated - a.Allocated},");
-            text.Append(CultureInfo.InvariantCulture, $"{b.Gen0 - a.Gen0},{b.Gen1 - a.Gen1},{b.Gen2 - a.Gen2}\n");
+            text.Append(CultureInfo.InvariantCulture, $"{b.Gen0 - a.Gen0},{b.Gen1 - a.Gen1},{b.Gen2 - a.Gen2},{b.MainAllocated - a.MainAllocated}\n");
         }
 
         string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
@@ -88,5 +89,5 @@ public sealed partial class FrameStats(int frames)
         public long Nanoseconds;
     }
 
-    private readonly record struct Sample(long Wall, long ProcessCpu, long ThreadCpu, long Draws, long Sprites, long Allocated, int Gen0, int Gen1, int Gen2);
+    private readonly record struct Sample(long Wall, long ProcessCpu, long ThreadCpu, long Draws, long Sprites, long Allocated, int Gen0, int Gen1, int Gen2, long MainAllocated);
 }

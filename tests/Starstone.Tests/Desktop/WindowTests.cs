@@ -43,7 +43,7 @@ public sealed class WindowTests : IDisposable
         string[] lines = File.ReadAllLines(stats);
         Assert.Matches(@"^# first_frame_ms \d+\.\d$", lines[0]);
         Assert.Matches(@"^# peak_rss_mib \d+\.\d$", lines[1]);
-        Assert.Equal("frame,wall_ms,process_cpu_ms,main_cpu_ms,draws,sprites,bytes,gen0,gen1,gen2", lines[2]);
+        Assert.Equal("frame,wall_ms,process_cpu_ms,main_cpu_ms,draws,sprites,bytes,gen0,gen1,gen2,main_bytes", lines[2]);
         double[][] rows = lines[3..].Select(line => line.Split(',').Select(x => double.Parse(x, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToArray();
         Assert.Equal(Enumerable.Range(1, rows.Length).Select(i => (double)i), rows.Select(row => row[0]));
         Assert.InRange(rows.Length, 85, 91);
