@@ -18,6 +18,10 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 
     // One piece's samples at a time: the next piece decodes into the same memory when it fits.
     private byte[]? samples;
+
+    // A chunk is handed to the stream from the start of an array of its own: the stream copies
+    // one given at an offset into a new array each time.
+    private byte[] chunk = [];
     private bool damageLogged;
 
     private DesktopSound(string root, DebugLog log)
@@ -111,6 +115,10 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
             music = new MusicLoop(path, samples);
             samples = music.Buffer;
             damageLogged = false;
+            if (chunk.Length < music.ChunkBytes)
+            {
+                chunk = new byte[music.ChunkBytes];
+            }
         }
 
         stream = new DynamicSoundEffectInstance(music.SampleRate, music.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
@@ -158,7 +166,8 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 
         if (count > 0)
         {
-            stream.SubmitBuffer(samples, offset, count);
+            Buffer.BlockCopy(samples!, offset, chunk, 0, count);
+            stream.SubmitBuffer(chunk, 0, count);
         }
     }
 
