@@ -54,6 +54,15 @@ public sealed class WindowTests : IDisposable
     /// <summary>Runs the program to its end; <paramref name="environment"/> sets variables, or removes those given null.</summary>
     internal static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options, IReadOnlyDictionary<string, string?>? environment = null, string? program = null)
     {
+        // xvfb-run -a can race another machine-wide run for a display number and stall; a program
+        // that really hangs times out twice.
+        string[] arguments = [.. options];
+        (int Exit, string Output) run = RunDesktopOnce(xvfb, arguments, environment, program);
+        return run.Exit == -1 && xvfb != null ? RunDesktopOnce(xvfb, arguments, environment, program) : run;
+    }
+
+    private static (int Exit, string Output) RunDesktopOnce(string? xvfb, IEnumerable<string> options, IReadOnlyDictionary<string, string?>? environment, string? program)
+    {
         program ??= DesktopProgram();
         ProcessStartInfo start = new(xvfb ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         if (xvfb != null)
