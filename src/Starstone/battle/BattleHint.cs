@@ -174,20 +174,20 @@ public sealed class BattleHint : Behaviour
         float width = Stroke + (2 * grow);
         for (int i = 1; i < pathLength; i++)
         {
-            Bar(CellCentre(path[i - 1]), CellCentre(path[i]), width);
+            Bar(compass_control.CellCentre(path[i - 1]), compass_control.CellCentre(path[i]), width);
         }
 
         for (int i = 1; i < pathLength - 1; i++)
         {
-            Dot(CellCentre(path[i]), width);
+            Dot(compass_control.CellCentre(path[i]), width);
         }
 
         if (pathLength > 1)
         {
-            Head(CellCentre(path[pathLength - 2]), CellCentre(path[pathLength - 1]), width);
+            Head(compass_control.CellCentre(path[pathLength - 2]), compass_control.CellCentre(path[pathLength - 1]), width);
         }
 
-        Dot(CellCentre(path[0]), StartDisc + (2 * grow));
+        Dot(compass_control.CellCentre(path[0]), StartDisc + (2 * grow));
     }
 
     // As long as the step and no longer: the discs at either end round it off.
@@ -220,9 +220,4 @@ public sealed class BattleHint : Behaviour
     }
 
     private void Dot(Vector2 centre, float size) => Gui.DrawTexture(new Rect(centre.X - (size / 2), centre.Y - (size / 2), size, size), dot);
-
-    /// <summary>The middle of a cell's stone in the GUI space.</summary>
-    public static Vector2 CellCentre((int X, int Y) cell) => new(
-        compass_control.BoardLeft + (compass_control.CellStep * cell.X) + (compass_control.CellSize / 2f),
-        compass_control.BoardTop + (compass_control.CellStep * cell.Y) + (compass_control.CellSize / 2f));
 }

@@ -20,6 +20,10 @@ public sealed partial class compass_control : Behaviour
     public const int CellStep = 55;
     public const int CellSize = 50;
 
+    /// <summary>The middle of cell (x, y)'s stone in the battle screen's GUI space.</summary>
+    public static Vector2 CellCentre((int X, int Y) cell) =>
+        new(BoardLeft + (CellStep * cell.X) + (CellSize / 2f), BoardTop + (CellStep * cell.Y) + (CellSize / 2f));
+
     // The stone kinds of star_element; 0 is an empty cell.
     public const int StoneAtk = 1;
     public const int StoneDef = 2;

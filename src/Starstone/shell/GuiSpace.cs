@@ -28,6 +28,8 @@ public static class GuiSpace
     /// <summary>The screen pixel of a point of the screens' GUI space.</summary>
     public static Vector2 ToScreen(float x, float y) => new(Shift + Scale * x, Scale * y);
 
+    public static Vector2 ToScreen(Vector2 gui) => ToScreen(gui.X, gui.Y);
+
     public static Rect ToScreen(Rect gui) => new(Shift + Scale * gui.X, Scale * gui.Y, Scale * gui.Width, Scale * gui.Height);
 
     /// <summary>The point of the screens' GUI space shown at a screen pixel.</summary>

@@ -48,12 +48,10 @@ public sealed class BattleRig
     public SceneObject Model => Game.battle.Heroes[Heroes.Of(Data.my_sex, Data.my_job)!.Model];
 
     /// <summary>The centre of cell (x, y) on the screen.</summary>
-    public static Vector2 Cell(int x, int y) => Gui(CellMiddle(compass_control.BoardLeft, x), CellMiddle(compass_control.BoardTop, y));
+    public static Vector2 Cell(int x, int y) => GuiSpace.ToScreen(compass_control.CellCentre((x, y)));
 
     /// <summary>A point of the battle GUI's space on the screen.</summary>
     public static Vector2 Gui(float x, float y) => GuiSpace.ToScreen(x, y);
-
-    private static int CellMiddle(int boardEdge, int cell) => boardEdge + compass_control.CellStep * cell + compass_control.CellSize / 2;
 
     /// <summary>Five rows of five digits, top to bottom.</summary>
     public void SetBoard(params string[] rows)

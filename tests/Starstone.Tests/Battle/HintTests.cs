@@ -139,34 +139,34 @@ public sealed class HintTests
     {
         List<GuiCommand> dots = [.. rig.Host.DrawList.Where(c => c.Picture?.Name == DotName)];
         List<GuiCommand> bars = [.. rig.Host.DrawList.Where(c => c.Picture?.Name == BarName)];
-        Vector2 start = BattleHint.CellCentre(path[0]);
+        Vector2 start = compass_control.CellCentre(path[0]);
         // Larger than any stroke's disc: the start's own.
         Assert.Contains(dots, d => Vector2.Distance(Centre(d), start) < 0.01f && d.Rect.Width >= 18f);
         // The edge, then the stroke over it: each step twice.
         Assert.Equal(2 * (path.Length - 1), bars.Count);
         for (int i = 1; i < path.Length; i++)
         {
-            Vector2 a = BattleHint.CellCentre(path[i - 1]);
-            Vector2 b = BattleHint.CellCentre(path[i]);
+            Vector2 a = compass_control.CellCentre(path[i - 1]);
+            Vector2 b = compass_control.CellCentre(path[i]);
             Assert.Equal(2, bars.Count(bar => Vector2.Distance(Centre(bar), (a + b) / 2) < 0.01f && Covers(bar, a) && Covers(bar, b)));
         }
 
         if (path.Length > 1)
         {
-            Vector2 tip = BattleHint.CellCentre(path[^1]);
+            Vector2 tip = compass_control.CellCentre(path[^1]);
             Assert.Contains(dots, d => Vector2.Distance(Centre(d), tip) < 0.01f);
         }
 
         // Nothing of it strays off the path's cells.
         foreach (GuiCommand piece in dots.Concat(bars))
         {
-            Assert.Contains(path, cell => Vector2.Distance(Centre(piece), BattleHint.CellCentre(cell)) <= compass_control.CellStep / 2f + 1f
+            Assert.Contains(path, cell => Vector2.Distance(Centre(piece), compass_control.CellCentre(cell)) <= compass_control.CellStep / 2f + 1f
                 || path.Length > 1 && OnPath(path, Centre(piece)));
         }
     }
 
     private static bool OnPath((int X, int Y)[] path, Vector2 point) =>
-        Enumerable.Range(1, path.Length - 1).Any(i => Vector2.Distance(point, (BattleHint.CellCentre(path[i - 1]) + BattleHint.CellCentre(path[i])) / 2) < 1f);
+        Enumerable.Range(1, path.Length - 1).Any(i => Vector2.Distance(point, (compass_control.CellCentre(path[i - 1]) + compass_control.CellCentre(path[i])) / 2) < 1f);
 
     private static Vector2 Centre(GuiCommand command) => new(command.Rect.X + (command.Rect.Width / 2), command.Rect.Y + (command.Rect.Height / 2));
 

@@ -88,10 +88,7 @@ public sealed class BotEyes(HeadlessHost host)
     }
 
     /// <summary>The centre of board cell (x, y) on the screen, from the battle screen's own layout.</summary>
-    public static Vector2 Cell(int x, int y) =>
-        GuiSpace.ToScreen(
-            compass_control.BoardLeft + compass_control.CellStep * x + compass_control.CellSize / 2f,
-            compass_control.BoardTop + compass_control.CellStep * y + compass_control.CellSize / 2f);
+    public static Vector2 Cell(int x, int y) => GuiSpace.ToScreen(compass_control.CellCentre((x, y)));
 
     public static Vector2 Centre(GuiCommand command)
     {
