@@ -119,7 +119,10 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     }
 
     /// <summary>Whether every pixel of the picture is fully opaque, so whatever it covers cannot show.</summary>
-    public bool IsOpaque(Picture picture) => Decoded(picture).Opaque;
+    public bool IsOpaque(Picture picture) => Decoded(picture).OpaqueInset == 0;
+
+    /// <summary>How far in from its edges the picture is fully opaque, or <see cref="OpaqueInterior.None"/>.</summary>
+    public int OpaqueInset(Picture picture) => Decoded(picture).OpaqueInset;
 
     public void Dispose()
     {
@@ -230,7 +233,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             throw new MissingAssetException($"{entry.File} is not a picture the game can read: {error.Message}", error);
         }
 
-        entry.Opaque = AllOpaque(image.Data);
+        entry.OpaqueInset = OpaqueInterior.Inset(image.Data, image.Width, image.Height);
         // Premultiplied so that sprites and FontStashSharp's glyphs blend alike.
         DefaultColorProcessors.PremultiplyAlpha(image.Data);
         return image;
@@ -265,19 +268,6 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         entry.Decoding = null;
     }
 
-    private static bool AllOpaque(byte[] rgba)
-    {
-        for (int i = 3; i < rgba.Length; i += 4)
-        {
-            if (rgba[i] != 255)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     private sealed class Entry(string file, Picture picture)
     {
         public string File { get; } = file;
@@ -301,6 +291,6 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         /// <summary>Decoded pixels waiting to be uploaded.</summary>
         public ImageResult? Pixels { get; set; }
 
-        public bool Opaque { get; set; }
+        public int OpaqueInset { get; set; } = OpaqueInterior.None;
     }
 }

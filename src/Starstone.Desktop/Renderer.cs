@@ -36,7 +36,10 @@ public sealed class Renderer : IDisposable
     private long frame;
     private Display screen = null!;
     private Cover cover;
+    // Window pixels of the cover that an opaque picture drawn later hides (empty when none does).
+    private Rectangle hidden;
     private bool opaqueBatch;
+    private bool exactBatch;
 
     public Renderer(GraphicsDevice device, DesktopContent content, Fonts fonts)
     {
@@ -68,6 +71,7 @@ public sealed class Renderer : IDisposable
         IReadOnlyList<GuiCommand> gui = engine.Gui.DrawList;
         DecodeNewPictures(gui);
         cover = FindCover(gui);
+        hidden = cover.Layer == Layer.None ? Rectangle.Empty : FindHidden(gui);
         if (cover.Layer == Layer.None || !FillsBackBuffer())
         {
             device.Clear(Color.Black);
@@ -86,19 +90,25 @@ public sealed class Renderer : IDisposable
         pixel.Dispose();
     }
 
-    private void Begin(RasterizerState? rasterizer = null, BlendState? blend = null)
+    private void Begin(RasterizerState? rasterizer = null, BlendState? blend = null, bool exact = false)
     {
         opaqueBatch = blend == BlendState.Opaque;
-        batch.Begin(SpriteSortMode.Deferred, blend ?? BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer ?? RasterizerState.CullNone);
+        exactBatch = exact;
+        batch.Begin(SpriteSortMode.Deferred, blend ?? BlendState.AlphaBlend, exact ? SamplerState.PointClamp : SamplerState.LinearClamp, DepthStencilState.None, rasterizer ?? RasterizerState.CullNone);
     }
 
-    /// <summary>Starts a batch of the other blending when what comes next needs it.</summary>
-    private void Blending(bool opaque)
+    /// <summary>
+    /// Starts a batch of the other blending when what comes next needs it. An opaque picture drawn
+    /// texel for pixel may take the nearest texel, which is what filtering would give there, and
+    /// costs a software rasteriser much less.
+    /// </summary>
+    private void Blending(bool opaque, bool exact = false)
     {
-        if (opaque != opaqueBatch)
+        exact &= opaque;
+        if (opaque != opaqueBatch || exact != exactBatch)
         {
             batch.End();
-            Begin(blend: opaque ? BlendState.Opaque : null);
+            Begin(blend: opaque ? BlendState.Opaque : null, exact: exact);
         }
     }
 
@@ -161,6 +171,55 @@ public sealed class Renderer : IDisposable
 
         return new Cover(Layer.None, 0);
     }
+
+    /// <summary>
+    /// The largest part of the window that an opaque picture drawn after the cover hides: a GUI
+    /// panel or box, or a screen picture such as the board. The cover need not be drawn there.
+    /// </summary>
+    private Rectangle FindHidden(IReadOnlyList<GuiCommand> gui)
+    {
+        Rectangle largest = Rectangle.Empty;
+        for (int i = cover.Layer == Layer.Screen ? cover.Index + 1 : 0; i < screenItems.Count && cover.Layer <= Layer.Screen; i++)
+        {
+            if (screenItems[i].Item is ScreenPicture picture && picture.Color.A >= 1f)
+            {
+                largest = HiddenArea.Larger(largest, HiddenBy(picture.Picture!, ToWindow(ScreenRect(picture.Owner, picture.PixelRect)), Insets.None, 0f));
+            }
+        }
+
+        for (int i = cover.Layer == Layer.Gui ? cover.Index + 1 : 0; i < gui.Count; i++)
+        {
+            GuiCommand command = gui[i];
+            if (command.Tint.A < 1f)
+            {
+                continue;
+            }
+
+            float scale = command.Matrix.M11 * box.Scale;
+            Rect face = ToWindow(command.FaceScreenRect);
+            if (command.Stretch)
+            {
+                largest = HiddenArea.Larger(largest, HiddenBy(command.Picture!, face, command.Picture!.IsFrame ? command.Picture.Border : Insets.None, scale));
+                continue;
+            }
+
+            GuiStyle style = command.Style!;
+            if ((command.State ?? style.Normal).Background is { } background)
+            {
+                largest = HiddenArea.Larger(largest, HiddenBy(background, face, style.Border, scale));
+            }
+
+            if (command.Picture != null)
+            {
+                largest = HiddenArea.Larger(largest, HiddenBy(command.Picture, ToWindow(command.PictureScreenRect), command.Picture.IsFrame ? command.Picture.Border : Insets.None, scale));
+            }
+        }
+
+        return largest;
+    }
+
+    private Rectangle HiddenBy(Picture picture, Rect area, Insets border, float scale) =>
+        HiddenArea.Of(area, picture.Width, picture.Height, content.OpaqueInset(picture), border, scale);
 
     private bool Covers(Picture picture, Rect design, CoreColor tint, float rotation = 0f) =>
         tint.A >= 1f && rotation == 0f && design.X <= 0f && design.Y <= 0f
@@ -617,19 +676,50 @@ public sealed class Renderer : IDisposable
     private void DrawPicture(Picture picture, Rect area, Color color, bool flip, bool cover = false)
     {
         (Texture2D texture, Rectangle source) = content.SourceOf(picture.Pixels);
+        Rectangle to = new((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
         // Nothing is under the cover, so it replaces the pixels instead of blending with them, and
         // so do the opaque pictures drawn straight after it.
-        Blending(cover || (opaqueBatch && color.A == byte.MaxValue && content.IsOpaque(picture)));
+        Blending(cover || (opaqueBatch && color.A == byte.MaxValue && content.IsOpaque(picture)), to.Size == source.Size);
+        if (cover && !flip && hidden.Intersects(to))
+        {
+            DrawAroundHidden(texture, to, source, color);
+            return;
+        }
 
-        batch.Draw(
-            texture,
-            new Rectangle((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height)),
-            source,
-            color,
-            0f,
-            Microsoft.Xna.Framework.Vector2.Zero,
-            flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None,
-            0f);
+        batch.Draw(texture, to, source, color, 0f, Microsoft.Xna.Framework.Vector2.Zero, flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+    }
+
+    /// <summary>
+    /// The cover in up to four bands around the part an opaque picture drawn later hides. The bands
+    /// meet on whole texels, so each pixel samples the picture where the whole would have.
+    /// </summary>
+    private void DrawAroundHidden(Texture2D texture, Rectangle to, Rectangle source, Color color)
+    {
+        Rectangle inner = HiddenArea.HiddenTexels(to, source, hidden);
+        if (inner.IsEmpty)
+        {
+            batch.Draw(texture, to, source, color);
+            return;
+        }
+
+        Span<Rectangle> bands = stackalloc Rectangle[4];
+        HiddenArea.Bands(source, inner, bands);
+        foreach (Rectangle band in bands)
+        {
+            DrawBand(texture, to, source, color, band);
+        }
+    }
+
+    private void DrawBand(Texture2D texture, Rectangle to, Rectangle source, Color color, Rectangle band)
+    {
+        if (band.Width <= 0 || band.Height <= 0)
+        {
+            return;
+        }
+
+        Microsoft.Xna.Framework.Vector2 scale = new((float)to.Width / source.Width, (float)to.Height / source.Height);
+        Microsoft.Xna.Framework.Vector2 at = new(to.X + (band.X - source.X) * scale.X, to.Y + (band.Y - source.Y) * scale.Y);
+        batch.Draw(texture, at, band, color, 0f, Microsoft.Xna.Framework.Vector2.Zero, scale, SpriteEffects.None, 0f);
     }
 
     /// <summary>Stretches a background while its borders keep their size.</summary>
