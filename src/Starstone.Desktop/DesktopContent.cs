@@ -121,8 +121,11 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     /// <summary>Whether every pixel of the picture is fully opaque, so whatever it covers cannot show.</summary>
     public bool IsOpaque(Picture picture) => Decoded(picture).OpaqueInset == 0;
 
-    /// <summary>How far in from its edges the picture is fully opaque, or <see cref="OpaqueInterior.None"/>.</summary>
+    /// <summary>How far in from its edges the picture is fully opaque, or <see cref="AlphaExtent.None"/>.</summary>
     public int OpaqueInset(Picture picture) => Decoded(picture).OpaqueInset;
+
+    /// <summary>The rectangle of the picture outside which it is fully transparent, or empty when nothing of it would show if cut to it.</summary>
+    public Rectangle Visible(Picture picture) => Decoded(picture).Visible;
 
     public void Dispose()
     {
@@ -233,7 +236,8 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             throw new MissingAssetException($"{entry.File} is not a picture the game can read: {error.Message}", error);
         }
 
-        entry.OpaqueInset = OpaqueInterior.Inset(image.Data, image.Width, image.Height);
+        entry.OpaqueInset = AlphaExtent.OpaqueInset(image.Data, image.Width, image.Height);
+        entry.Visible = AlphaExtent.Visible(image.Data, image.Width, image.Height);
         // Premultiplied so that sprites and FontStashSharp's glyphs blend alike.
         DefaultColorProcessors.PremultiplyAlpha(image.Data);
         return image;
@@ -291,6 +295,8 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         /// <summary>Decoded pixels waiting to be uploaded.</summary>
         public ImageResult? Pixels { get; set; }
 
-        public int OpaqueInset { get; set; } = OpaqueInterior.None;
+        public int OpaqueInset { get; set; } = AlphaExtent.None;
+
+        public Rectangle Visible { get; set; }
     }
 }

@@ -11,8 +11,8 @@ namespace Starstone.Desktop;
 /// </summary>
 public static class HiddenArea
 {
-    // Pictures smaller than this hide too little to be worth a cut in the cover.
-    private const float SmallestHiding = 128f * 128f;
+    /// <summary>Pictures smaller than this (in window pixels) hide too little to be worth a cut in the cover.</summary>
+    public const float SmallestHiding = 128f * 128f;
 
     /// <summary>
     /// The whole window pixels a picture drawn over <paramref name="area"/> fills with its opaque
@@ -23,7 +23,7 @@ public static class HiddenArea
     /// </summary>
     public static Rectangle Of(Rect area, int width, int height, int inset, Insets border, float scale)
     {
-        if (inset == OpaqueInterior.None || area.Width * area.Height < SmallestHiding)
+        if (inset == AlphaExtent.None || area.Width * area.Height < SmallestHiding)
         {
             return Rectangle.Empty;
         }

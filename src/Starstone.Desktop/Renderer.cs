@@ -219,7 +219,9 @@ public sealed class Renderer : IDisposable
     }
 
     private Rectangle HiddenBy(Picture picture, Rect area, Insets border, float scale) =>
-        HiddenArea.Of(area, picture.Width, picture.Height, content.OpaqueInset(picture), border, scale);
+        area.Width * area.Height < HiddenArea.SmallestHiding
+            ? Rectangle.Empty
+            : HiddenArea.Of(area, picture.Width, picture.Height, content.OpaqueInset(picture), border, scale);
 
     private bool Covers(Picture picture, Rect design, CoreColor tint, float rotation = 0f) =>
         tint.A >= 1f && rotation == 0f && design.X <= 0f && design.Y <= 0f
@@ -686,7 +688,32 @@ public sealed class Renderer : IDisposable
             return;
         }
 
+        Rectangle visible = content.Visible(picture.Pixels);
+        if (!cover && (long)visible.Width * visible.Height * 10 < (long)source.Width * source.Height * 9)
+        {
+            DrawVisiblePart(texture, to, source, color, flip, visible);
+            return;
+        }
+
         batch.Draw(texture, to, source, color, 0f, Microsoft.Xna.Framework.Vector2.Zero, flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+    }
+
+    /// <summary>
+    /// Only the part of a picture that is not fully transparent, where the whole would have put it
+    /// (mirrored with it when flipped): the pixels around it would have been left as they were.
+    /// </summary>
+    private void DrawVisiblePart(Texture2D texture, Rectangle to, Rectangle source, Color color, bool flip, Rectangle visible)
+    {
+        if (visible.IsEmpty)
+        {
+            return;
+        }
+
+        Microsoft.Xna.Framework.Vector2 scale = new((float)to.Width / source.Width, (float)to.Height / source.Height);
+        int fromLeft = flip ? source.Width - visible.Right : visible.X;
+        Microsoft.Xna.Framework.Vector2 at = new(to.X + fromLeft * scale.X, to.Y + visible.Y * scale.Y);
+        Rectangle part = new(source.X + visible.X, source.Y + visible.Y, visible.Width, visible.Height);
+        batch.Draw(texture, at, part, color, 0f, Microsoft.Xna.Framework.Vector2.Zero, scale, flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public class HiddenAreaTests
         { "nine-slice", new(230, 95, 502, 502), 4, new Insets(20, 20, 20, 20), 1.28f, new(238, 103, 486, 486) },
         { "opaque to the edges", new(0, 0, 256, 256), 0, Insets.None, 1f, new(4, 4, 248, 248) },
         { "interior deeper than a border", new(0, 0, 400, 400), 12, new Insets(9, 9, 9, 9), 1f, Rectangle.Empty },
-        { "no interior", new(0, 0, 400, 400), OpaqueInterior.None, Insets.None, 1f, Rectangle.Empty },
+        { "no interior", new(0, 0, 400, 400), AlphaExtent.None, Insets.None, 1f, Rectangle.Empty },
         { "too small to matter", new(0, 0, 100, 100), 0, Insets.None, 1f, Rectangle.Empty },
     };
 
