@@ -24,6 +24,7 @@ public sealed class Renderer : IDisposable
     private readonly Fonts fonts;
     private readonly Texture2D pixel;
     private readonly TextLayout layout;
+    private readonly LabelCache labels;
     private readonly List<Camera> cameras = new(8);
     private readonly List<Ranked<SpriteRenderer>> cameraSprites = new(256);
     private readonly List<(Camera Camera, SpriteRenderer Sprite)> worldSprites = new(256);
@@ -50,6 +51,7 @@ public sealed class Renderer : IDisposable
         pixel = new Texture2D(device, 1, 1);
         pixel.SetData([Color.White]);
         layout = new TextLayout();
+        labels = new LabelCache(device);
     }
 
     /// <summary>The three layers of a frame, in the order they are drawn.</summary>
@@ -66,6 +68,7 @@ public sealed class Renderer : IDisposable
         box = letterbox;
         screen = engine.Display;
         frame = engine.Time.FrameCount;
+        labels.PutWaiting(frame);
         CollectWorld(engine);
         CollectScreenItems(engine);
         IReadOnlyList<GuiCommand> gui = engine.Gui.DrawList;
@@ -86,6 +89,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        labels.Dispose();
         batch.Dispose();
         pixel.Dispose();
     }
@@ -632,21 +636,33 @@ public sealed class Renderer : IDisposable
             string line = lines[i];
             float width = font.MeasureString(line).X;
             Microsoft.Xna.Framework.Vector2 at = new(MathF.Round(HorizontalStart(align, area, width)), MathF.Round(top + i * lineHeight));
-            if (outlineWidth > 0f)
-            {
-                DrawOutline(font, line, at, outlineWidth, Tint(outline));
-            }
-
-            font.DrawText(batch, line, at, color);
+            DrawLine(font, line, at, color, Tint(outline), (int)outlineWidth);
         }
+    }
+
+    /// <summary>One line: its picture from the label page once it is there, else glyph by glyph.</summary>
+    private void DrawLine(DynamicSpriteFont font, string line, Microsoft.Xna.Framework.Vector2 at, Color color, Color outline, int outlineWidth)
+    {
+        if (labels.TryGet(font, line, color, outline, outlineWidth, out LabelCache.Label label))
+        {
+            batch.Draw(labels.Page!, new Microsoft.Xna.Framework.Vector2(at.X + label.Offset.X, at.Y + label.Offset.Y), label.Source, Color.White);
+            return;
+        }
+
+        if (outlineWidth > 0)
+        {
+            DrawOutline(font, line, at, outlineWidth, outline);
+        }
+
+        font.DrawText(batch, line, at, color);
     }
 
     /// <summary>
     /// The outline under the text in one pass of stroked glyphs; a stroked glyph's picture has the
     /// stroke width to spare on each side, so it is drawn that much up and to the left.
     /// </summary>
-    private void DrawOutline(DynamicSpriteFont font, string line, Microsoft.Xna.Framework.Vector2 at, float width, Color color) =>
-        font.DrawText(batch, line, at - new Microsoft.Xna.Framework.Vector2(width), color, effect: FontSystemEffect.Stroked, effectAmount: (int)width);
+    private void DrawOutline(DynamicSpriteFont font, string line, Microsoft.Xna.Framework.Vector2 at, int width, Color color) =>
+        font.DrawText(batch, line, at - new Microsoft.Xna.Framework.Vector2(width), color, effect: FontSystemEffect.Stroked, effectAmount: width);
 
     private static float VerticalStart(TextAlign align, Rect area, float height) => align switch
     {
