@@ -9,8 +9,10 @@ namespace Starstone.Desktop;
 /// Pictures and sounds from the assets folder. A picture is checked and sized from its PNG header
 /// when the game asks for it, and decoded into a premultiplied texture when it is first drawn,
 /// so the game starts without decoding pictures it has not shown yet. A frame that shows several
-/// new pictures has them decoded side by side on worker threads first, then uploaded here. The
-/// first picture drawn from a battle folder brings the rest of that folder in on worker threads,
+/// new pictures has them decoded side by side on worker threads first, then uploaded here. A
+/// screen the game says is coming (<see cref="Prefetch(SceneObject)"/>) has its pictures decoded
+/// on a worker meanwhile and uploaded a few a frame; one still decoding when drawn is waited for.
+/// The first picture drawn from a battle folder brings the rest of that folder in the same way,
 /// so the effects that come later in the battle are ready when they show. Small pictures share
 /// the pages of a <see cref="PictureAtlas"/>; a prefetched folder's are planned onto pages of their own
 /// before they are decoded.
@@ -21,8 +23,10 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     // frame in the middle of play; the others hold pictures that show with their screen.
     private static readonly string[] PrefetchedFolders = ["pictures/battle"];
 
-    // Prefetched pictures uploaded per frame, so the uploads spread over a few frames.
+    // Prefetched pictures uploaded per frame, so the uploads spread over a few frames: a few small
+    // ones, or about one full-screen picture.
     private const int UploadsPerFrame = 8;
+    private const long UploadBytesPerFrame = 3 << 20;
 
     // Decoded pixels are large objects, which the collector leaves until a full collection: a few
     // screens' worth held the heap tens of megabytes above what the game keeps.
@@ -35,6 +39,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     private readonly PictureAtlas atlas = new(device);
     private readonly List<SoundClip> sounds = [];
     private long releasedBytes;
+    private Task decodingLast = Task.CompletedTask;
 
     public string Root { get; } = root;
 
@@ -66,6 +71,15 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     {
         FileHeaders.RequireOgg(Path.Combine(Root, path));
         return new SoundClip(path, 0f);
+    }
+
+    /// <summary>The pictures of a screen about to show start decoding on a worker; they are uploaded a few a frame, or when drawn.</summary>
+    public void Prefetch(SceneObject coming)
+    {
+        foreach (Picture picture in ScenePictures.Under(coming))
+        {
+            StartDecoding(entries[picture.Pixels]);
+        }
     }
 
     /// <summary>Notes a picture the coming frame draws; <see cref="DecodeNoted"/> then decodes all that are new at once.</summary>
@@ -159,19 +173,31 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         }
 
         PlanPages(folder);
-
-        // One after another on one worker: decoding them all at once would hold every buffer at once.
-        Task previous = Task.CompletedTask;
         foreach (Entry entry in entries.Values)
         {
-            if (entry.Folder == folder && entry is { Uploaded: false, Pixels: null, Decoding: null })
+            if (entry.Folder == folder)
             {
-                Task<ImageResult> decoding = previous.ContinueWith(_ => DecodePixels(entry), TaskScheduler.Default);
-                entry.Decoding = decoding;
-                prefetching.Add(entry);
-                previous = decoding;
+                StartDecoding(entry);
             }
         }
+    }
+
+    /// <summary>
+    /// Decodes a picture on the worker after those already asked for: one after another, since
+    /// decoding them all at once would hold every buffer at once.
+    /// </summary>
+    private void StartDecoding(Entry entry)
+    {
+        if (entry is not { Uploaded: false, Pixels: null, Decoding: null })
+        {
+            return;
+        }
+
+        Task<ImageResult> decoding = decodingLast.ContinueWith(_ => DecodePixels(entry), TaskScheduler.Default);
+        entry.Decoding = decoding;
+        prefetching.Add(entry);
+        // The next waits for this one without holding on to its pixels once they are uploaded.
+        decodingLast = decoding.ContinueWith(_ => { }, TaskScheduler.Default);
     }
 
     /// <summary>Gives the folder's small pictures their places on pages made for them.</summary>
@@ -197,7 +223,8 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     private void UploadPrefetched()
     {
         int uploads = 0;
-        for (int i = prefetching.Count - 1; i >= 0 && uploads < UploadsPerFrame; i--)
+        long uploaded = 0;
+        for (int i = prefetching.Count - 1; i >= 0 && uploads < UploadsPerFrame && uploaded < UploadBytesPerFrame; i--)
         {
             Entry entry = prefetching[i];
             if (entry.Uploaded)
@@ -206,6 +233,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             }
             else if (entry.Decoding!.IsCompletedSuccessfully)
             {
+                uploaded += entry.Decoding.Result.Data.Length;
                 Upload(entry, entry.Decoding.Result);
                 prefetching.RemoveAt(i);
                 uploads++;

@@ -11,4 +11,11 @@ public interface IContentLoader
     SoundClip LoadSound(string path);
 
     SoundClip LoadMusic(string path);
+
+    /// <summary>
+    /// Says that <paramref name="coming"/> is about to show: a host that decodes pictures late may
+    /// start on those under it (<see cref="ScenePictures.Under"/>) now, so that none holds up the
+    /// frame that shows it.
+    /// </summary>
+    void Prefetch(SceneObject coming);
 }

@@ -24,5 +24,19 @@ public sealed class GuiSkin(string name)
         return this;
     }
 
+    /// <summary>Adds the backgrounds of all its styles, for decoding ahead.</summary>
+    public void AddPictures(List<Picture> pictures)
+    {
+        foreach (GuiStyle style in (ReadOnlySpan<GuiStyle>)[Label, Button, Box, TextField])
+        {
+            style.AddPictures(pictures);
+        }
+
+        foreach (GuiStyle style in custom.Values)
+        {
+            style.AddPictures(pictures);
+        }
+    }
+
     public override string ToString() => Name;
 }

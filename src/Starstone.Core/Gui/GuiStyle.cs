@@ -55,5 +55,17 @@ public sealed class GuiStyle
         Focused = Focused,
     };
 
+    /// <summary>Adds the backgrounds of its states, for decoding ahead.</summary>
+    public void AddPictures(List<Picture> pictures)
+    {
+        foreach (GuiStyleState state in (ReadOnlySpan<GuiStyleState>)[Normal, Hover, Active, Focused])
+        {
+            if (state.Background != null)
+            {
+                pictures.Add(state.Background);
+            }
+        }
+    }
+
     public override string ToString() => Name;
 }

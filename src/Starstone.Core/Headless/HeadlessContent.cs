@@ -6,7 +6,12 @@ namespace Starstone.Core;
 /// </summary>
 public sealed class HeadlessContent(string root) : IContentLoader
 {
+    private readonly List<SceneObject> prefetched = [];
+
     public string Root { get; } = root;
+
+    /// <summary>Every object the game said was about to show, in order.</summary>
+    public IReadOnlyList<SceneObject> Prefetched => prefetched;
 
     public Picture LoadPicture(string path)
     {
@@ -21,4 +26,6 @@ public sealed class HeadlessContent(string root) : IContentLoader
         FileHeaders.RequireOgg(Path.Combine(Root, path));
         return new SoundClip(path, 0f);
     }
+
+    public void Prefetch(SceneObject coming) => prefetched.Add(coming);
 }

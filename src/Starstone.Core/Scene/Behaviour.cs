@@ -67,6 +67,14 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
+    /// Adds the pictures its GUI pass draws when its screen shows, besides the sprites and screen
+    /// pictures of the scene: what a host decodes ahead (<see cref="ScenePictures.Under"/>).
+    /// </summary>
+    protected internal virtual void AddShownPictures(List<Picture> pictures)
+    {
+    }
+
+    /// <summary>
     /// Whether a press on the object's area is this behaviour's now. An area none of whose
     /// behaviours takes the press lets it through to the areas and the GUI below.
     /// </summary>

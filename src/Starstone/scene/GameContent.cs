@@ -12,6 +12,9 @@ public sealed class GameContent(IContentLoader loader)
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip> sounds = new(StringComparer.Ordinal);
 
+    /// <summary>The host's loader, which also hears which screen is about to show.</summary>
+    public IContentLoader Loader => loader;
+
     public IReadOnlyCollection<string> Used => [.. pictures.Keys, .. sounds.Keys];
 
     /// <summary>The picture assets/pictures/<paramref name="name"/>.png.</summary>

@@ -30,6 +30,7 @@ public static class Wiring
         cameras.camera_rest = game.rest.Owner.Parent;
         cameras.camera_battle = game.battle.Group;
         cameras.star = game.battle.Board;
+        cameras.loader = game.Content.Loader;
     }
 
     private static void Dialogue(DialogueScene dialogue, StarstoneGame game)

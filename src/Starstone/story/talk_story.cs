@@ -61,6 +61,17 @@ public sealed class talk_story : Behaviour
         process = 0;
         timer = 0f;
         wait = true;
+        // The dialogue window opens a second from now.
+        camera_switch.loader?.Prefetch(talk);
+    }
+
+    /// <summary>The opening narration's backgrounds, which change page by page.</summary>
+    protected override void AddShownPictures(List<Picture> pictures)
+    {
+        if (!Game_Over)
+        {
+            ScenePictures.Add(pictures, BG_tree, BG_map, BG_sky, BG_castle, BG_vil);
+        }
     }
 
     public void change_BG(int num)
@@ -136,6 +147,8 @@ public sealed class talk_story : Behaviour
             talk.Get<talk_state>()!.set_text_chap(0);
             talk.SetActive(true);
             process = 1;
+            // The opening narration ends on the world map.
+            camera_switch.Prefetch(Screens.WorldMap);
         }
     }
 

@@ -39,6 +39,9 @@ public sealed class talk_wait : Behaviour
 
     protected override void OnPress() => MouseDown();
 
+    /// <summary>Every picture of the blink, not only the one now set.</summary>
+    protected override void AddShownPictures(List<Picture> pictures) => ScenePictures.Add(pictures, st_1, st_2, st_3, st_4, st_5);
+
     public void MouseDown()
     {
         updata.press_updata();

@@ -214,6 +214,8 @@ public sealed class topic_process : Behaviour
             process = FormView;
             topic_ani?.SetActive(false);
             my_ani?.SetTrigger("go");
+            // The form ends in the story, unless the player goes back.
+            camera_?.Prefetch(Screens.Story);
             rf_point();
             // Every new adventurer has the same points to spend, also after an earlier one was confirmed.
             state_point = StartPoints;
@@ -400,6 +402,7 @@ public sealed class topic_process : Behaviour
 
     private void print_entry()
     {
+        camera_?.Prefetch(Screens.WorldMap);
         if (Gui.Button(new Rect(300, 380, 130, 35), "讀取"))
         {
             process = MenuView;

@@ -103,6 +103,13 @@ public sealed partial class rest : Behaviour
         }
     }
 
+    /// <summary>The hub the town opens on: its panel and the skin of its buttons.</summary>
+    protected override void AddShownPictures(List<Picture> pictures)
+    {
+        pictures.Add(panel);
+        skin.AddPictures(pictures);
+    }
+
     public void print_list_village()
     {
         SetPanel(100, 70, 400, 400);

@@ -91,6 +91,9 @@ public sealed class world_map : Behaviour
         }
     }
 
+    /// <summary>The map's own buttons, in every state.</summary>
+    protected override void AddShownPictures(List<Picture> pictures) => nomal.AddPictures(pictures);
+
     public void DisDialog()
     {
         Esc_Dialog.SetActive(false);
@@ -125,7 +128,14 @@ public sealed class world_map : Behaviour
             return;
         }
 
-        if (Pressed(new Rect(150, 410, 100, 25), "城鎮"))
+        Rect town = new(150, 410, 100, 25);
+        if (town.Contains(Gui.Pointer.X, Gui.Pointer.Y))
+        {
+            // A pointer resting on the way into the village is the sign that the town comes next.
+            camera_switch.Prefetch(Screens.Town);
+        }
+
+        if (Pressed(town, "城鎮"))
         {
             EnterTown(false);
         }

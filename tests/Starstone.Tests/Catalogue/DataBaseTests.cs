@@ -274,5 +274,7 @@ public class DataBaseTests
         public SoundClip LoadSound(string path) => inner.LoadSound(path);
 
         public SoundClip LoadMusic(string path) => inner.LoadMusic(path);
+
+        public void Prefetch(SceneObject coming) => inner.Prefetch(coming);
     }
 }

@@ -6,6 +6,7 @@ namespace Starstone.Tests.Shell;
 public class CameraSwitchTests
 {
     private readonly HeadlessHost host = new(GuiSpace.NewDisplay());
+    private readonly HeadlessContent loader = new(AssetFolder.Locate());
     private readonly camera_switch cameras;
     private readonly SceneObject[] groups;
 
@@ -20,6 +21,7 @@ public class CameraSwitchTests
         cameras.camera_battle = groups[3];
         cameras.camera_topic = groups[4];
         cameras.star = groups[5];
+        cameras.loader = loader;
         foreach (SceneObject group in groups)
         {
             group.SetActive(false);
@@ -38,8 +40,10 @@ public class CameraSwitchTests
     [InlineData(-1, "")]
     [InlineData(6, "")]
     [InlineData(7, "")]
-    public void Each_screen_number_shows_its_groups_and_others_change_nothing(int screen, string shown)
+    public void Each_screen_number_names_and_shows_its_groups_and_others_change_nothing(int screen, string shown)
     {
+        cameras.Prefetch(screen);
+        Assert.Equal(shown, Prefetched);
         cameras.ch_camera(screen);
         Assert.Equal(shown, Shown);
         cameras.ch_camera(screen);
@@ -58,5 +62,24 @@ public class CameraSwitchTests
         Assert.Equal("world", Shown);
         cameras.off_camera(0);
         Assert.Equal("world", Shown);
+    }
+
+    private string Prefetched => string.Join(" ", loader.Prefetched.Select(g => g.Name));
+
+    [Fact]
+    public void Prefetch_names_a_hidden_group_once_until_a_screen_changes()
+    {
+        cameras.ch_camera(2);
+        cameras.Prefetch(2);
+        Assert.Equal("", Prefetched);
+
+        cameras.Prefetch(3);
+        cameras.Prefetch(3);
+        Assert.Equal("rest", Prefetched);
+
+        cameras.ch_camera(3);
+        cameras.off_camera(3);
+        cameras.Prefetch(3);
+        Assert.Equal("rest rest", Prefetched);
     }
 }

@@ -10,10 +10,14 @@ public sealed class GameRig
     public GameRig(ulong seed = 1, MemoryStore? store = null, MemorySettingsStore? settings = null)
     {
         Host = new HeadlessHost(GuiSpace.NewDisplay(), seed, store, settings ?? TestSettings.New());
-        Game = StarstoneGame.Assemble(Host.Engine, new HeadlessContent(AssetFolder.Locate()));
+        Content = new HeadlessContent(AssetFolder.Locate());
+        Game = StarstoneGame.Assemble(Host.Engine, Content);
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The loader, which records the screens the game said were about to show.</summary>
+    public HeadlessContent Content { get; }
 
     public StarstoneGame Game { get; }
 }
