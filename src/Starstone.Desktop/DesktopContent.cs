@@ -32,6 +32,12 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     // screens' worth held the heap tens of megabytes above what the game keeps.
     private const long SweptAfterBytes = 4 << 20;
 
+    // A large picture with a texture of its own that has not been drawn for this many frames gives
+    // its texture back; drawn again, it is decoded again (ahead, when its screen is said to be coming).
+    private const long IdleFrames = 600;
+    private const int ReleasedFromPixels = 200_000;
+    private const long IdleCheckFrames = 60;
+
     private readonly Dictionary<Picture, Entry> entries = [];
     private readonly List<Entry> pending = [];
     private readonly List<Entry> prefetching = [];
@@ -39,6 +45,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     private readonly PictureAtlas atlas = new(device);
     private readonly List<SoundClip> sounds = [];
     private long releasedBytes;
+    private long frame;
     private Task decodingLast = Task.CompletedTask;
 
     public string Root { get; } = root;
@@ -73,12 +80,17 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         return new SoundClip(path, 0f);
     }
 
-    /// <summary>The pictures of a screen about to show start decoding on a worker; they are uploaded a few a frame, or when drawn.</summary>
+    /// <summary>
+    /// The pictures of a screen about to show start decoding on a worker; they are uploaded a few
+    /// a frame, or when drawn, and kept until they have been drawn.
+    /// </summary>
     public void Prefetch(SceneObject coming)
     {
         foreach (Picture picture in ScenePictures.Under(coming))
         {
-            StartDecoding(entries[picture.Pixels]);
+            Entry entry = entries[picture.Pixels];
+            entry.Wanted = true;
+            StartDecoding(entry);
         }
     }
 
@@ -96,6 +108,11 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     {
         // The frame after the uploads, so that the collection does not hold up the frame that shows them.
         SweepReleased();
+        frame++;
+        if (frame % IdleCheckFrames == 0)
+        {
+            ReleaseIdle();
+        }
 
         // Those being prefetched are waited for when drawn.
         for (int i = pending.Count - 1; i >= 0; i--)
@@ -161,6 +178,8 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             Upload(entry, entry.Pixels ?? entry.Decoding?.GetAwaiter().GetResult() ?? DecodePixels(entry));
         }
 
+        entry.LastDrawn = frame;
+        entry.Wanted = false;
         return entry;
     }
 
@@ -241,6 +260,20 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         }
     }
 
+    /// <summary>Gives back the textures of the large pictures that no screen has drawn for a while.</summary>
+    private void ReleaseIdle()
+    {
+        foreach (Entry entry in entries.Values)
+        {
+            if (entry is { Texture: not null, Wanted: false } && frame - entry.LastDrawn > IdleFrames && entry.Picture.Width * entry.Picture.Height >= ReleasedFromPixels)
+            {
+                entry.Texture.Dispose();
+                entry.Texture = null;
+                entry.Uploaded = false;
+            }
+        }
+    }
+
     /// <summary>Frees the pixel buffers of the pictures uploaded, once there are enough of them to matter.</summary>
     private void SweepReleased()
     {
@@ -295,6 +328,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         }
 
         entry.Uploaded = true;
+        entry.LastDrawn = frame;
         releasedBytes += image.Data.Length;
         entry.Pixels = null;
         entry.Decoding = null;
@@ -326,5 +360,11 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         public int OpaqueInset { get; set; } = AlphaExtent.None;
 
         public Rectangle Visible { get; set; }
+
+        /// <summary>The last frame that drew it, or uploaded it.</summary>
+        public long LastDrawn { get; set; }
+
+        /// <summary>Asked for ahead and not drawn since.</summary>
+        public bool Wanted { get; set; }
     }
 }

@@ -134,6 +134,7 @@ public sealed partial class compass_control
 
     public void print_Result()
     {
+        camera_switch?.Prefetch(Screens.WorldMap);
         Gui.Skin = skin;
         Gui.Box(new Rect(160, 60, 275, 350), null, panel);
         Gui.Label(new Rect(180, 80, 260, 50), expText.Of(StageExp));
@@ -156,6 +157,7 @@ public sealed partial class compass_control
 
     public void print_Lose()
     {
+        camera_switch?.Prefetch(Screens.WorldMap);
         if (!lose_SE)
         {
             lose_SE = true;

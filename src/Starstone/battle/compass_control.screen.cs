@@ -161,6 +161,8 @@ public sealed partial class compass_control
         {
             OnDialog = true;
             Esc_Dialog?.SetActive(true);
+            // A retreat confirmed goes back to the map.
+            camera_switch?.Prefetch(Screens.WorldMap);
         }
 
         if (ItemOn)

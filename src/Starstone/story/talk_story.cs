@@ -160,6 +160,11 @@ public sealed class talk_story : Behaviour
             if (process < credits_text.Pages.Length)
             {
                 show_page(process);
+                if (process == credits_text.Pages.Length - 1)
+                {
+                    // The last page ends on the title.
+                    camera_switch.Prefetch(Screens.Title);
+                }
             }
             else
             {

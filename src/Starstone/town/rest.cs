@@ -117,7 +117,14 @@ public sealed partial class rest : Behaviour
         Setloca(200, 100, 0, 70);
         for (int i = 0; i < HubTexts.Length; i++)
         {
-            if (Gui.Button(new Rect(loca_x + i * mar_x, loca_y + i * mar_y, button_w, button_h), HubTexts[i]))
+            Rect button = new(loca_x + i * mar_x, loca_y + i * mar_y, button_w, button_h);
+            if (i == HubTexts.Length - 1 && button.Contains(Gui.Pointer.X, Gui.Pointer.Y))
+            {
+                // A pointer resting on the way out is the sign that the map comes next.
+                camera_.Prefetch(Screens.WorldMap);
+            }
+
+            if (Gui.Button(button, HubTexts[i]))
             {
                 HubPressed(i);
             }

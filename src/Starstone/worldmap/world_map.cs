@@ -120,6 +120,7 @@ public sealed class world_map : Behaviour
         {
             OnDialog = true;
             Esc_Dialog.SetActive(true);
+            camera_switch.Prefetch(Screens.Title);
         }
 
         int p = data.stage_process;

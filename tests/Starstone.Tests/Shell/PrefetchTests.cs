@@ -1,7 +1,11 @@
 using System.Numerics;
 using Starstone.Core;
 using Starstone.Scene;
+using Starstone.Shell;
+using Starstone.Story;
+using Starstone.Tests.Support;
 using Starstone.Tests.Title;
+using Starstone.WorldMap;
 
 namespace Starstone.Tests.Shell;
 
@@ -79,6 +83,80 @@ public sealed class PrefetchTests
         Host.ClickButton("冒險日記");
         Host.Frames(5);
         Assert.Empty(Prefetched);
+    }
+
+    [Theory]
+    [InlineData(Screens.Town, "返回地圖", false, Screens.WorldMap)]
+    [InlineData(Screens.WorldMap, world_map.TitleText, true, Screens.Title)]
+    public void A_way_back_names_its_screen_before_it_is_taken(int from, string button, bool click, int to)
+    {
+        GameRig rig = new();
+        HeadlessHost host = rig.Host;
+        StarstoneGame game = rig.Game;
+        host.Frames();
+        game.cameras.off_camera(Screens.Title);
+        game.cameras.ch_camera(from);
+        host.Frames();
+        SceneObject coming = to == Screens.Title ? game.cameras.camera_topic! : game.cameras.camera_world!;
+        Assert.DoesNotContain(coming, rig.Content.Prefetched);
+
+        // The pointer resting on the button, or the button pressed.
+        Vector2 at = Centre(host.Button(button)!.Value);
+        host.MoveTo(at);
+        if (click)
+        {
+            host.Click(at);
+        }
+
+        host.Frames();
+        Assert.Same(coming, rig.Content.Prefetched[^1]);
+        Assert.False(coming.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("retreat")]
+    [InlineData("results")]
+    [InlineData("defeat")]
+    public void Every_way_out_of_a_battle_names_the_map_first(string way)
+    {
+        GameRig rig = new();
+        StarstoneGame game = rig.Game;
+        SceneObject map = game.cameras.camera_world!;
+        rig.Host.Frames();
+        game.OpenBattle(13);
+        rig.Host.Frames();
+        Assert.DoesNotContain(map, rig.Content.Prefetched);
+
+        switch (way)
+        {
+            case "retreat":
+                rig.Host.ClickButton("撤退");
+                break;
+            case "results":
+                game.compass.now_process = game.compass.stage_process;
+                break;
+            default:
+                game.data.my_hp = 0;
+                break;
+        }
+
+        rig.Host.Frames();
+        Assert.Same(map, rig.Content.Prefetched[^1]);
+        Assert.False(map.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_credits_name_the_title_on_their_last_page()
+    {
+        SceneObject top = Game.cameras.camera_topic!;
+        Game.cameras.off_camera(Screens.Title);
+        Game.cameras.ch_camera(Screens.Story);
+        Game.story.start_GameOver();
+
+        Assert.True(Host.RunUntil(() => Prefetched.Contains(top), 60 * 60));
+        Assert.False(top.ActiveSelf);
+        Assert.Equal(credits_text.Pages[^1], Game.story.texter.Text);
+        Assert.True(Host.RunUntil(() => top.ActiveSelf, 60 * 10));
     }
 
     /// <summary>The last screen named is <paramref name="group"/>, and it has not shown yet.</summary>
