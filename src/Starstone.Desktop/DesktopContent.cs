@@ -13,9 +13,10 @@ namespace Starstone.Desktop;
 /// screen the game says is coming (<see cref="Prefetch(SceneObject)"/>) has its pictures decoded
 /// on a worker meanwhile and uploaded a few a frame; one still decoding when drawn is waited for.
 /// The first picture drawn from a battle folder brings the rest of that folder in the same way,
-/// so the effects that come later in the battle are ready when they show. Small pictures share
-/// the pages of a <see cref="PictureAtlas"/>; a prefetched folder's are planned onto pages of their own
-/// before they are decoded.
+/// so the effects that come later in the battle are ready when they show. A large picture that
+/// no screen has drawn for a while gives its texture back and is decoded again when wanted.
+/// Small pictures share the pages of a <see cref="PictureAtlas"/>; a prefetched folder's are
+/// planned onto pages of their own before they are decoded.
 /// </summary>
 public sealed class DesktopContent(GraphicsDevice device, string root) : IContentLoader, IDisposable
 {
