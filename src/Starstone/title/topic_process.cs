@@ -68,6 +68,8 @@ public sealed class topic_process : Behaviour
     public rest rest = null!;
 
     private readonly save_panel savePanel = new();
+    private string labelledVersion = "";
+    private string versionLabel = "";
     public string _my_name = "";
     public int _level;
     public int _sex;
@@ -236,7 +238,7 @@ public sealed class topic_process : Behaviour
 
         if (Engine.Version.Length > 0)
         {
-            Gui.Label(new Rect(490, 475, 110, 20), "v" + Engine.Version, VersionStyle);
+            Gui.Label(new Rect(490, 475, 110, 20), VersionLabel(), VersionStyle);
         }
     }
 
@@ -424,6 +426,18 @@ public sealed class topic_process : Behaviour
 
     // Bold like the menu's buttons, so that it shares their font's texture and costs no draw call of its own.
     private static GuiStyle VersionStyle { get; } = new("version") { FontSize = 11f, Bold = true, Align = TextAlign.MiddleRight, Outline = Color.Black };
+
+    /// <summary>Joined again only when the version changes, not on every pass.</summary>
+    private string VersionLabel()
+    {
+        if (!ReferenceEquals(labelledVersion, Engine.Version))
+        {
+            labelledVersion = Engine.Version;
+            versionLabel = "v" + labelledVersion;
+        }
+
+        return versionLabel;
+    }
 
     private void Play() => Owner.Get<SoundSource>()?.PlayOneShot(chose);
 
