@@ -45,11 +45,21 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         }
     }
 
+    // Guarded by hand: a closure here would be garbage on every sound of a battle.
     public void Play(SoundClip clip, float volume)
     {
-        if (!silenced.Contains(clip.Name))
+        if (silenced.Contains(clip.Name))
         {
-            Guarded(clip, () => PlayEffect(clip, volume));
+            return;
+        }
+
+        try
+        {
+            EffectOf(clip).Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Silence(clip, error);
         }
     }
 
@@ -72,10 +82,15 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            silenced.Add(clip.Name);
-            log.Warn($"audio: {Path.Combine(root, clip.Name)} cannot be played, so it stays silent: {error.Message}");
+            Silence(clip, error);
             return false;
         }
+    }
+
+    private void Silence(SoundClip clip, Exception error)
+    {
+        silenced.Add(clip.Name);
+        log.Warn($"audio: {Path.Combine(root, clip.Name)} cannot be played, so it stays silent: {error.Message}");
     }
 
     /// <summary>Loads an effect ahead of its first play, so that play does not wait on the file.</summary>
@@ -86,8 +101,6 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
             Guarded(clip, () => EffectOf(clip));
         }
     }
-
-    private void PlayEffect(SoundClip clip, float volume) => EffectOf(clip).Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
 
     private SoundEffect EffectOf(SoundClip clip)
     {

@@ -11,7 +11,8 @@ namespace Starstone.Desktop;
 /// </summary>
 public sealed class InputScript
 {
-    private readonly List<(long Frame, string Action, string Argument)> steps = [];
+    // Points are read when the script loads: parsing them as they are applied would make garbage in the frames measured.
+    private readonly List<(long Frame, string Action, string Argument, Vector2 Point)> steps = [];
     private int next;
 
     public static InputScript Load(string file)
@@ -33,7 +34,7 @@ public sealed class InputScript
         return script;
     }
 
-    private static (long Frame, string Action, string Argument)? Step(string line)
+    private static (long Frame, string Action, string Argument, Vector2 Point)? Step(string line)
     {
         string[] parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length < 2 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
@@ -42,15 +43,16 @@ public sealed class InputScript
         }
 
         string argument = parts.Length > 2 ? parts[2] : "";
+        Vector2 point = Vector2.Zero;
         bool fits = parts[1] switch
         {
-            "press" or "move" or "release" => TryPoint(argument, out _),
+            "press" or "move" or "release" => TryPoint(argument, out point),
             "type" or "space" or "clipboard" => true,
             "wheel" => int.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _),
             "tap" => SdlKeys.Named(argument) != null,
             _ => false,
         };
-        return fits ? (frame, parts[1], argument) : null;
+        return fits ? (frame, parts[1], argument, point) : null;
     }
 
     /// <summary>Feeds the input due at <paramref name="frame"/>; key taps and the clipboard go through SDL, as a player's do.</summary>
@@ -58,17 +60,17 @@ public sealed class InputScript
     {
         while (next < steps.Count && steps[next].Frame <= frame)
         {
-            (_, string action, string argument) = steps[next++];
+            (_, string action, string argument, Vector2 point) = steps[next++];
             switch (action)
             {
                 case "press":
-                    input.PressPointer(Point(argument));
+                    input.PressPointer(point);
                     break;
                 case "move":
-                    input.Pointer = Point(argument);
+                    input.Pointer = point;
                     break;
                 case "release":
-                    input.ReleasePointer(Point(argument));
+                    input.ReleasePointer(point);
                     break;
                 case "type":
                     input.Type(argument);
@@ -89,8 +91,6 @@ public sealed class InputScript
             }
         }
     }
-
-    private static Vector2 Point(string argument) => TryPoint(argument, out Vector2 point) ? point : Vector2.Zero;
 
     private static bool TryPoint(string argument, out Vector2 point)
     {
