@@ -62,6 +62,15 @@ public sealed class Animator(AnimatorController controller) : Component
         Current = null;
     }
 
+    /// <summary>A pooled copy starts its machine from the top, as a new one does.</summary>
+    internal override void RenewBuilt()
+    {
+        Restart();
+        stateFrames = 0;
+        entered = false;
+        Hidden = false;
+    }
+
     /// <summary>One frame: take a transition if one is due, move the clip on, raise its events, pose the object.</summary>
     internal void Advance(DebugLog log)
     {

@@ -5,6 +5,8 @@ public sealed class SoundSource : Component
 {
     public float Volume { get; set; } = 1f;
 
+    private float builtVolume;
+
     public void PlayOneShot(SoundClip? clip)
     {
         if (clip != null)
@@ -12,4 +14,8 @@ public sealed class SoundSource : Component
             Owner.Engine?.Sound.Play(clip, Volume);
         }
     }
+
+    internal override void KeepBuilt() => builtVolume = Volume;
+
+    internal override void RenewBuilt() => Volume = builtVolume;
 }

@@ -12,6 +12,7 @@ namespace Starstone.Core;
 public abstract class Behaviour : Component
 {
     private readonly Dictionary<string, Action> events = new(StringComparer.Ordinal);
+    private bool builtEnabled;
 
     public bool Enabled { get; set; } = true;
 
@@ -79,6 +80,24 @@ public abstract class Behaviour : Component
     /// behaviours takes the press lets it through to the areas and the GUI below.
     /// </summary>
     protected internal virtual bool TakesPress => true;
+
+    /// <summary>
+    /// A pooled copy of a template is about to be used again: put back the fields that its last
+    /// life changed to the values it was built with. Awake and Start run again, as for a new copy.
+    /// </summary>
+    protected virtual void Renew()
+    {
+    }
+
+    internal override void KeepBuilt() => builtEnabled = Enabled;
+
+    internal override void RenewBuilt()
+    {
+        Enabled = builtEnabled;
+        Awoken = false;
+        Started = false;
+        Renew();
+    }
 
     /// <summary>Names a routine that animation events may call.</summary>
     protected void On(string eventName, Action routine) => events[eventName] = routine;

@@ -9,4 +9,14 @@ public abstract class Component
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is on no object");
 
     internal void Attach(SceneObject to) => owner = to;
+
+    /// <summary>Notes the state a template built this component with, for a pooled copy to go back to.</summary>
+    internal virtual void KeepBuilt()
+    {
+    }
+
+    /// <summary>Goes back to the state noted by <see cref="KeepBuilt"/>: the copy is about to be used again.</summary>
+    internal virtual void RenewBuilt()
+    {
+    }
 }

@@ -56,7 +56,7 @@ public sealed class SceneGraph
     /// <summary>A copy of the template at the given position, shown, as a new root.</summary>
     public SceneObject Instantiate(Template template, Vector3 position)
     {
-        SceneObject made = template.Build();
+        SceneObject made = template.Take();
         made.Position = position;
         made.SetActive(true);
         return Add(made);
@@ -68,7 +68,7 @@ public sealed class SceneGraph
     /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, SceneObject parent)
     {
-        SceneObject made = template.Build();
+        SceneObject made = template.Take();
         made.Position = position - parent.WorldPosition;
         made.SetActive(true);
         return parent.AddChild(made);
@@ -145,6 +145,13 @@ public sealed class SceneGraph
 
         foreach (SceneObject target in doomed)
         {
+            // Destroyed twice in a frame, or with a parent destroyed before it: removed already,
+            // and a pooled copy must not go back to its pool twice.
+            if (target.Destroyed)
+            {
+                continue;
+            }
+
             MarkDestroyed(target);
             if (target.Parent == null)
             {
@@ -154,6 +161,8 @@ public sealed class SceneGraph
             {
                 target.Detach();
             }
+
+            target.Source?.Return(target);
         }
 
         doomed.Clear();

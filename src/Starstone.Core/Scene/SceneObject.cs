@@ -11,6 +11,7 @@ public sealed class SceneObject(string name)
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private (Vector3 Position, Vector3 Scale, bool Active, int GuiOrder) built;
 
     public string Name { get; set; } = name;
 
@@ -33,6 +34,9 @@ public sealed class SceneObject(string name)
     internal SceneGraph? Graph { get; set; }
 
     internal bool Destroyed { get; set; }
+
+    /// <summary>The pooled template this object is a copy of; set on a copy's root only.</summary>
+    internal Template? Source { get; set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -148,6 +152,38 @@ public sealed class SceneObject(string name)
         }
 
         return null;
+    }
+
+    /// <summary>Notes the state the template built, below this object too, for <see cref="RenewBuilt"/>.</summary>
+    internal void KeepBuilt()
+    {
+        built = (Position, Scale, activeSelf, GuiOrder);
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].KeepBuilt();
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].KeepBuilt();
+        }
+    }
+
+    /// <summary>Puts a pooled copy back as it was built, out of any scene, as a fresh copy is.</summary>
+    internal void RenewBuilt()
+    {
+        (Position, Scale, activeSelf, GuiOrder) = built;
+        Destroyed = false;
+        Graph = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            components[i].RenewBuilt();
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].RenewBuilt();
+        }
     }
 
     internal void Detach()

@@ -12,4 +12,10 @@ public sealed class ScreenPicture : Component
     public Rect PixelRect { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    private (Picture? Picture, Rect PixelRect, Color Color) built;
+
+    internal override void KeepBuilt() => built = (Picture, PixelRect, Color);
+
+    internal override void RenewBuilt() => (Picture, PixelRect, Color) = built;
 }

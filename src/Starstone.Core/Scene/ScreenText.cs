@@ -17,4 +17,10 @@ public sealed class ScreenText : Component
 
     /// <summary>An outline in this colour keeps the text readable over busy pictures; clear for none.</summary>
     public Color Outline { get; set; } = Color.Clear;
+
+    private (string Text, Rect PixelRect, Color Color, float FontSize, TextAlign Align, bool Bold, Color Outline) built;
+
+    internal override void KeepBuilt() => built = (Text, PixelRect, Color, FontSize, Align, Bold, Outline);
+
+    internal override void RenewBuilt() => (Text, PixelRect, Color, FontSize, Align, Bold, Outline) = built;
 }

@@ -21,4 +21,10 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Degrees clockwise on screen, about the sprite's centre.</summary>
     public float Rotation { get; set; }
+
+    private (Picture? Sprite, Color Color, int Order, bool FlipX, float Rotation) built;
+
+    internal override void KeepBuilt() => built = (Sprite, Color, Order, FlipX, Rotation);
+
+    internal override void RenewBuilt() => (Sprite, Color, Order, FlipX, Rotation) = built;
 }

@@ -7,6 +7,9 @@ public static class Fade
 {
     public const float AlphaStep = 20f;
 
+    /// <summary>The alpha a fade starts from.</summary>
+    public const float Opaque = 255f;
+
     /// <summary>Lowers the alpha one step and gives it to the renderer; true once it is gone.</summary>
     public static bool Step(SpriteRenderer? renderer, ref float alpha)
     {

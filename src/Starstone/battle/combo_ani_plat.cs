@@ -23,6 +23,8 @@ public sealed class combo_ani_plat : Behaviour
 
     public void SetcomboNum(int num) => number = num;
 
+    protected override void Renew() => number = 0;
+
     public void CreatNum() => Combo_num_ani.SetInteger("number", number);
 
     public void RB_0() => Combo_num_ani.SetInteger("number", 0);

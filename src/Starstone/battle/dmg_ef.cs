@@ -76,6 +76,8 @@ public sealed class dmg_ef : Behaviour
 
     public void MPrecover() => con.CreatNumber(mp_recover).SetMPRecoverToMe(Spread(Random, amount ?? skill_data.skill_damage2));
 
+    protected override void Renew() => amount = null;
+
     public void compass_dpOn() => con.LockBoard(BoardHolder.Effect);
 
     public void compass_dpOff()

@@ -14,7 +14,7 @@ public sealed class number_damage : Behaviour
     public compass_control compass = null!;
     public monster_ani monster_ani = null!;
     public My_data data = null!;
-    public float alpha = 255f;
+    public float alpha = Fade.Opaque;
     public bool start;
 
     public number_damage() => On(nameof(start_fade), start_fade);
@@ -67,6 +67,12 @@ public sealed class number_damage : Behaviour
     }
 
     public void start_fade() => start = true;
+
+    protected override void Renew()
+    {
+        alpha = Fade.Opaque;
+        start = false;
+    }
 
     protected override void Update()
     {

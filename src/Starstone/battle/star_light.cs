@@ -15,6 +15,8 @@ public sealed class star_light : Behaviour
     public void Setlocal(int numx, int numy) =>
         cho.Owner.Position = new System.Numerics.Vector3(Corner(X, numx), Corner(Y, numy), 0.5f);
 
+    protected override void Renew() => timer = 0f;
+
     protected override void Update()
     {
         timer += Time.DeltaTime;

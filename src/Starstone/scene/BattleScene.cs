@@ -285,7 +285,7 @@ public sealed class BattleScene
             root.Add(new number_damage { number = label, compass = compass, monster_ani = monsterAni, data = data });
             root.Add(new Animator(rise));
             return root;
-        });
+        }) { Pooled = true };
     }
 
     private Template Light(string name)
@@ -299,7 +299,7 @@ public sealed class BattleScene
             ScreenPicture cho = root.Add(new ScreenPicture { Picture = picture, PixelRect = new Rect(0, 0, BattleLayout.CellPixels, BattleLayout.CellPixels) });
             root.Add(new star_light { cho = cho, X = columns, Y = rows });
             return root;
-        });
+        }) { Pooled = true };
     }
 
     /// <summary>The counter appears at its fixed offset from the monster; its digit and word sit to the monster's right, clear of the board.</summary>
@@ -322,7 +322,7 @@ public sealed class BattleScene
             Animator counter = root.Add(new Animator(show));
             root.Add(new combo_ani_plat { combo = counter, Combo_num_ani = numberAnimator });
             return root;
-        });
+        }) { Pooled = true };
     }
 
     private Template Arrow(Template tome, Template recover, Template mp)
@@ -337,7 +337,7 @@ public sealed class BattleScene
             arrow.Add(HitEffect(root, tome, recover, mp));
             arrow.Add(new Spfade { my_self = root });
             return root;
-        });
+        }) { Pooled = true };
     }
 
     private Template Defence()
@@ -349,7 +349,7 @@ public sealed class BattleScene
             SceneObject root = HeroEffectRoot("effect_Def", play, sound);
             root.Add(new SSword { number_damage = number_damage, data = data, compass = compass, skill_data = skills });
             return root;
-        });
+        }) { Pooled = true };
     }
 
     private Template MagicRecovery(Template tome, Template recover, Template mp)
@@ -361,7 +361,7 @@ public sealed class BattleScene
             SceneObject root = HeroEffectRoot("effect_Mprecover", play, sound);
             root.Add(HitEffect(root, tome, recover, mp));
             return root;
-        });
+        }) { Pooled = true };
     }
 
     /// <summary>An effect shown over the hero: its picture, its sound, and the fade that removes it.</summary>

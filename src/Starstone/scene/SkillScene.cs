@@ -79,7 +79,7 @@ public sealed class SkillScene
             root.Add(new SEplayer { SE1 = clip });
             root.Add(new SoundSource());
             return root;
-        });
+        }) { Pooled = true };
         templates.Add(template);
         return template;
     }

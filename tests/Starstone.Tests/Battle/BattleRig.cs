@@ -77,6 +77,31 @@ public sealed class BattleRig
         }
     }
 
+    /// <summary>The star core of <see cref="Strike"/>: an ATK, a DEF and a MAG line.</summary>
+    public static readonly string[] ThreeKindsCore = ["111", "222", "333"];
+
+    /// <summary>
+    /// One whole turn with every kind of copy a battle makes (lights, the combo counter, the arrow,
+    /// the defence and MP effects, numbers on both sides), the same each time: the hero at full HP,
+    /// a monster that cannot die and strikes back at once, the three-line core, a tap, and the frames
+    /// until the input is free. Makes no garbage of its own, so that allocation can be measured over it.
+    /// </summary>
+    public void Strike()
+    {
+        Data.my_hp = Data.my_hp_max;
+        Compass.monster_now_hp = 100000;
+        Compass.monster_wait = 1;
+        SetCore(ThreeKindsCore);
+        Host.Press(Cell(0, 0));
+        Host.Release(Cell(0, 0));
+        Host.Frames(StrikeFrames);
+        Assert.False(Compass.battle_display, "the strike had not resolved");
+        Assert.True(Compass.monster_now_hp < 100000, "the strike did not land");
+    }
+
+    // Hero, arrow and the monster's answer take about 110 frames; the effects fade within this.
+    private const int StrikeFrames = 240;
+
     /// <summary>A move that swaps nothing: press and release on the rim cell (0, 0).</summary>
     public void Tap() => Host.Drag(Cell(0, 0), Cell(0, 0));
 

@@ -17,13 +17,13 @@ public class PresentationTests
         rig.SetCore("111", "121", "131");
         float start = rig.Model.Position.X;
         List<(float X, int Act, int Numbers, bool Locked)> frames = [];
-        HashSet<SceneObject> numbers = [];
+        Appearances numbers = new(rig, "number_damage");
 
         rig.Tap();
         int waitBefore = rig.Compass.monster_wait;
         while (frames.Count < 400 && (frames.Count == 0 || frames[^1].Locked))
         {
-            numbers.UnionWith(rig.Alive("number_damage"));
+            numbers.Observe();
             frames.Add((rig.Model.Position.X - start, rig.Hero.my_ani.GetInteger("act_int"), numbers.Count, rig.Compass.battle_display));
             rig.Host.Frames();
         }
@@ -47,7 +47,7 @@ public class PresentationTests
         Assert.Equal(waitBefore - 1, rig.Compass.monster_wait);
         rig.Host.Frames();
         Assert.Equal("stand", rig.Hero.my_ani.Current!.Name);
-        Assert.Equal(200 - numbers.Sum(n => int.Parse(n.Require<number_damage>().number.Text, System.Globalization.CultureInfo.InvariantCulture)), rig.Compass.monster_now_hp);
+        Assert.Equal(200 - numbers.Seen.Sum(n => int.Parse(n.Text, System.Globalization.CultureInfo.InvariantCulture)), rig.Compass.monster_now_hp);
     }
 
     [Fact]

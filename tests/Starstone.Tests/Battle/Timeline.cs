@@ -13,7 +13,7 @@ public sealed class Timeline
     private static readonly string[] Numbers = ["number_damage", "number_damage_tome", "number_recover", "mp_recover"];
 
     private readonly BattleRig rig;
-    private readonly HashSet<SceneObject> seen = [];
+    private readonly Appearances numbers;
     private string hero;
     private string monster;
     private bool present;
@@ -31,10 +31,8 @@ public sealed class Timeline
         wait = rig.Compass.monster_wait;
         holders = rig.Compass.board_holders;
         wayOn = rig.Host.Button("前進") != null;
-        foreach (string name in Numbers)
-        {
-            seen.UnionWith(rig.Alive(name));
-        }
+        numbers = new Appearances(rig, Numbers);
+        numbers.Observe();
     }
 
     public List<(int Frame, string Event)> Events { get; } = [];
@@ -43,12 +41,9 @@ public sealed class Timeline
     public void Observe(int frame)
     {
         Note(frame, "hero ", rig.Hero.my_ani.Current!.Name, ref hero);
-        foreach (string name in Numbers)
+        foreach (SceneObject number in numbers.Observe())
         {
-            foreach (SceneObject number in rig.Alive(name).Where(seen.Add))
-            {
-                Events.Add((frame, name));
-            }
+            Events.Add((frame, number.Name));
         }
 
         Note(frame, "monster ", rig.MonsterState, ref monster);

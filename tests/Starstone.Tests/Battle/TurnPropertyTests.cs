@@ -50,11 +50,12 @@ public class TurnPropertyTests
         private readonly int[] skills;
         private readonly (int Atk, int Def, int Int) record;
         private readonly Vector3 home;
-        private readonly HashSet<SceneObject> strikes = [];
+        private readonly Appearances strikes;
 
         public Play(int job, int monster, int hp, bool shield)
         {
             rig = new BattleRig(monster, job, seed: (ulong)(monster * 31 + hp));
+            strikes = new Appearances(rig, "number_damage_tome");
             this.monster = monster;
             skills = Usable[job - 1];
             (rig.Data.my_hp_max, rig.Data.my_hp, rig.Data.my_mp_max, rig.Data.my_mp) = (300, hp, 200, 200);
@@ -152,7 +153,7 @@ public class TurnPropertyTests
         {
             rig.Host.Frames();
             My_data_Checks();
-            foreach (SceneObject strike in rig.Alive("number_damage_tome").Where(strikes.Add))
+            foreach (SceneObject strike in strikes.Observe())
             {
                 Assert.True(rig.Compass.IsMonsterOn && rig.Compass.monster_now_hp > 0, "a strike landed while no living monster was shown");
             }

@@ -163,7 +163,7 @@ public class SkillTests
         UseSkill(rig, num);
         int amount = rig.Game.skill_data.skill_damage;
         Assert.True(rig.Compass.battle_display, "input is free while the skill resolves");
-        HashSet<SceneObject> numbers = Settle(rig, "number_damage");
+        Appearances numbers = Settle(rig, "number_damage");
 
         // 獵犬: defence 20, countdown 3.
         int least = hits * number_damage.Reduce((int)(amount * 0.95f), 20);
@@ -185,9 +185,9 @@ public class SkillTests
 
         UseSkill(rig, num);
         int amount = rig.Game.skill_data.skill_damage;
-        number_damage shown = Settle(rig, "number_recover").Single().Require<number_damage>();
+        (_, string shown) = Assert.Single(Settle(rig, "number_recover").Seen);
 
-        int rolled = int.Parse(shown.number.Text, System.Globalization.CultureInfo.InvariantCulture);
+        int rolled = int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(rolled, (int)(amount * 0.95f), (int)(amount * 1.05f));
         Assert.Equal(Math.Min(max, hp + rolled), rig.Data.my_hp);
         Assert.InRange(rig.Data.my_hp, least, max);
@@ -225,7 +225,7 @@ public class SkillTests
             Assert.False(rig.Compass.is_push);
         }
 
-        HashSet<SceneObject> hits = Settle(rig, "number_damage");
+        Appearances hits = Settle(rig, "number_damage");
 
         Assert.Equal(to == 1 ? 8 : 0, hits.Count);
         // 20 MP less 15; eight MAG lines bring back 8 x 1.8 + 50 / 10 = 19, spread.
@@ -326,9 +326,9 @@ public class SkillTests
         rig.Compass.monster_now_hp = 100000;
 
         UseSkill(rig, num);
-        HashSet<SceneObject> strikes = Settle(rig, "number_damage_tome");
+        Appearances strikes = Settle(rig, "number_damage_tome");
 
-        Assert.Single(strikes);
+        Assert.Single(strikes.Seen);
         Assert.Equal(1, rig.Compass.monster_wait);
         Assert.Equal("idle", rig.MonsterState);
         Assert.DoesNotContain(rig.Host.Engine.Scene.All, IsEffect);
@@ -383,13 +383,13 @@ public class SkillTests
         rig.Compass.AfterAction();
     }
 
-    /// <summary>Runs until the turn is resolved, collecting the objects of one name seen on the way.</summary>
-    private static HashSet<SceneObject> Settle(BattleRig rig, string name)
+    /// <summary>Runs until the turn is resolved, collecting the copies of one name that appear on the way.</summary>
+    private static Appearances Settle(BattleRig rig, string name)
     {
-        HashSet<SceneObject> seen = [];
+        Appearances seen = new(rig, name);
         bool done = rig.Host.RunUntil(() =>
         {
-            seen.UnionWith(rig.Alive(name));
+            seen.Observe();
             return !rig.Compass.battle_display && !rig.Hero.OnATK && !rig.Hero.AniBack && rig.MonsterState != "attack"
                 && !rig.Host.Engine.Scene.All.Any(IsEffect);
         }, FrameCap);
