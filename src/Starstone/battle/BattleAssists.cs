@@ -30,8 +30,11 @@ public sealed class BattleAssists : Behaviour
 
     private readonly List<(int Kind, int Line)> preview = new(8);
     private readonly System.Text.StringBuilder forecastText = new(48);
-    private (int Low, int High, int LowThen, int HighThen) lastForecast = (-1, -1, -1, -1);
-    private string forecastShown = "";
+
+    // Each forecast's text is built once: the few a battle has come back with every move. Past
+    // this many (a long game of levels and monsters) they are forgotten and built again.
+    private const int MaxForecasts = 256;
+    private readonly Dictionary<(int Low, int High, int LowThen, int HighThen), string> forecasts = [];
 
     /// <summary>The lines outlined in the last pass: kind and core line index, in scan order.</summary>
     public IReadOnlyList<(int Kind, int Line)> Preview => preview;
@@ -76,10 +79,8 @@ public sealed class BattleAssists : Behaviour
     {
         (int low, int high) = StrikeRange(monster_data.monster_atk, data.my_Def, compass.def_buf);
         (int lowThen, int highThen) = compass.is_push ? StrikeRange(monster_data.monster_atk, data.my_Def, DefLines()) : (low, high);
-        // The text is built only when a number changes: no garbage per frame.
-        if ((low, high, lowThen, highThen) != lastForecast)
+        if (!forecasts.TryGetValue((low, high, lowThen, highThen), out string? shown))
         {
-            lastForecast = (low, high, lowThen, highThen);
             forecastText.Clear().Append(ForecastText);
             AppendRange(low, high);
             if ((lowThen, highThen) != (low, high))
@@ -88,10 +89,16 @@ public sealed class BattleAssists : Behaviour
                 AppendRange(lowThen, highThen);
             }
 
-            forecastShown = forecastText.ToString();
+            if (forecasts.Count >= MaxForecasts)
+            {
+                forecasts.Clear();
+            }
+
+            shown = forecastText.ToString();
+            forecasts.Add((low, high, lowThen, highThen), shown);
         }
 
-        Gui.Label(new Rect(376, 40, 230, 24), forecastShown, forecast_style);
+        Gui.Label(new Rect(376, 40, 230, 24), shown, forecast_style);
     }
 
     private void AppendRange(int low, int high)

@@ -267,15 +267,15 @@ public sealed partial class compass_control : Behaviour
             switch (kind)
             {
                 case StoneMag:
-                    Lights(line, CreatBlueLight);
+                    Lights(line, static (board, x, y) => board.CreatBlueLight(x, y));
                     mag++;
                     break;
                 case StoneDef:
-                    Lights(line, CreatGreenLight);
+                    Lights(line, static (board, x, y) => board.CreatGreenLight(x, y));
                     def++;
                     break;
                 case StoneAtk:
-                    Lights(line, CreatRedLight);
+                    Lights(line, static (board, x, y) => board.CreatRedLight(x, y));
                     atk++;
                     break;
             }
@@ -513,11 +513,12 @@ public sealed partial class compass_control : Behaviour
         timer = 0f;
     }
 
-    private static void Lights((int X, int Y)[] line, Action<int, int> creat)
+    // The routine takes the board, so that it is a static lambda made once, not a delegate per scan.
+    private void Lights((int X, int Y)[] line, Action<compass_control, int, int> creat)
     {
         foreach ((int x, int y) in line)
         {
-            creat(x, y);
+            creat(this, x, y);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Starstone.Core;
 using Starstone.Player;
 
@@ -89,5 +88,5 @@ public sealed class number_damage : Behaviour
         }
     }
 
-    private void Show(int amount) => number.Text = amount.ToString(CultureInfo.InvariantCulture);
+    private void Show(int amount) => number.Text = NumberText.Of(amount);
 }
