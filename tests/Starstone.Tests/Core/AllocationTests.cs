@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starstone.Battle;
 using Starstone.Core;
 using Starstone.Tests.Battle;
@@ -9,9 +10,14 @@ namespace Starstone.Tests.Core;
 
 public class AllocationTests
 {
+    // A loop through the star core, a cell every few frames, for a stone held and dragged.
+    private static readonly Vector2[] CoreLoop =
+        [BattleRig.Cell(2, 1), BattleRig.Cell(3, 1), BattleRig.Cell(3, 2), BattleRig.Cell(2, 2), BattleRig.Cell(1, 2), BattleRig.Cell(1, 1)];
+
     public static TheoryData<string> Screens =>
         [
             "title", "map", "dialogue", "battle", "battle, a stone held", "battle mid-move", "battle, the hint shown",
+            "battle, a stone dragged through the core", "battle, strike after strike",
             "town", "town 道具店", "town 武器店", "town 旅店", "town 旅店 冒險日誌 記錄", "town 狀態", "town 狀態 裝備", "town 狀態 技能",
         ];
 
@@ -19,28 +25,60 @@ public class AllocationTests
     [MemberData(nameof(Screens))]
     public void A_settled_screen_allocates_nothing_per_frame(string screen)
     {
-        HeadlessHost host = Open(screen);
-        host.Frames(120);
-
-        // The lowest of several stretches: the JIT's tiering settles during the first ones, while
-        // garbage made by the frames themselves shows in every stretch.
+        (HeadlessHost host, Action stretch) = Open(screen);
+        // Pools fill and texts are remembered in the first stretches; the JIT's tiering settles
+        // during the next ones, while garbage made by the frames themselves shows in every one.
+        stretch();
+        stretch();
         long fewest = long.MaxValue;
-        for (int stretch = 0; stretch < 5; stretch++)
+        for (int i = 0; i < 5; i++)
         {
+            host.Sound.Clear();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Frames(60);
+            stretch();
             fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, fewest / 60);
+        Assert.Equal(0, fewest);
     }
 
-    private static HeadlessHost Open(string screen)
+    /// <summary>The screen, and one stretch of play on it: a second of frames, or a strike.</summary>
+    private static (HeadlessHost Host, Action Stretch) Open(string screen)
+    {
+        switch (screen)
+        {
+            case "battle, a stone dragged through the core":
+                // Every few frames a swap: a sound, a new forecast and new lines outlined.
+                BattleRig dragged = new BattleRig().WithAssists();
+                dragged.Host.Press(BattleRig.Cell(1, 1));
+                return (dragged.Host, () =>
+                {
+                    for (int i = 0; i < 20; i++)
+                    {
+                        dragged.Host.MoveTo(CoreLoop[i % CoreLoop.Length]);
+                        dragged.Host.Frames(2);
+                    }
+                });
+            case "battle, strike after strike":
+                BattleRig striking = new BattleRig().WithAssists();
+                return (striking.Host, striking.Strike);
+            default:
+                HeadlessHost host = OpenStill(screen);
+                return (host, () => host.Frames(60));
+        }
+    }
+
+    private static HeadlessHost OpenStill(string screen)
     {
         switch (screen)
         {
             case "title":
-                return new GameRig().Host;
+                // With a version, as the desktop game has, so that its label is drawn too.
+                GameRig title = new();
+                title.Host.Engine.Version = "1.2.3";
+                title.Host.Frames();
+                Assert.True(title.Host.Shows("v1.2.3"));
+                return title.Host;
             case "battle":
                 return new BattleRig().Host;
             case "battle, a stone held":
