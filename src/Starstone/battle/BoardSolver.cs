@@ -14,13 +14,19 @@ public sealed class BoardSolver
     private const int Cells = Side * Side;
     private const int KindBits = 4;
 
+    // The core's key has two bits for each of its nine cells; a rim cell's bits go above them and are masked off.
+    private const int CoreKeyMask = (1 << 18) - 1;
+    private const int RimShift = 20;
+
     // The core's nine cells, two bits each, index a table of the lines they hold.
     private static readonly ushort[] LinesOfCore = BuildLineTable();
     private static readonly int[] CoreShift = BuildCoreShifts();
+    private static readonly int[] OnRim = [.. CoreShift.Select(shift => shift == RimShift ? 1 : 0)];
     private static readonly int[][] SideNeighbours = BuildNeighbours(false);
     private static readonly int[][] AllNeighbours = BuildNeighbours(true);
 
     private readonly int[][] neighbours;
+    private readonly long[] nodesUpTo;
     private readonly int[] cells = new int[Cells];
     private readonly int[] path;
     private readonly (int X, int Y)[] bestPath;
@@ -28,6 +34,7 @@ public sealed class BoardSolver
     private readonly int[] worth = new int[4];
     private int depthLimit;
     private int bestLength;
+    private int held;
     private int bestScore;
     private ushort bestLines;
 
@@ -39,7 +46,8 @@ public sealed class BoardSolver
         neighbours = diagonals ? AllNeighbours : SideNeighbours;
         path = new int[maxSteps + 1];
         bestPath = new (int X, int Y)[maxSteps + 1];
-        NodeBudget = NodesUpTo(maxSteps, diagonals);
+        nodesUpTo = CountWalks(neighbours, maxSteps);
+        NodeBudget = nodesUpTo[maxSteps];
     }
 
     public int MaxSteps { get; }
@@ -61,17 +69,7 @@ public sealed class BoardSolver
     public CoreLines BestLines => Unpack(bestLines);
 
     /// <summary>Positions a whole search of <paramref name="steps"/> steps looks at, whatever the board holds.</summary>
-    public static long NodesUpTo(int steps, bool diagonals = false)
-    {
-        int[][] near = diagonals ? AllNeighbours : SideNeighbours;
-        long total = 0;
-        for (int start = 0; start < Cells; start++)
-        {
-            total += 1 + CountBelow(near, start, -1, steps);
-        }
-
-        return total;
-    }
+    public static long NodesUpTo(int steps, bool diagonals = false) => CountWalks(diagonals ? AllNeighbours : SideNeighbours, steps)[steps];
 
     /// <summary>The lines a scan of the star core of <paramref name="board"/> finds.</summary>
     public static CoreLines Scan(int[,] board)
@@ -79,13 +77,10 @@ public sealed class BoardSolver
         int key = 0;
         for (int i = 0; i < Cells; i++)
         {
-            if (CoreShift[i] >= 0)
-            {
-                key |= Kind(board[i % Side, i / Side]) << CoreShift[i];
-            }
+            key |= Kind(board[i % Side, i / Side]) << CoreShift[i];
         }
 
-        return Unpack(LinesOfCore[key]);
+        return Unpack(LinesOfCore[key & CoreKeyMask]);
     }
 
     /// <summary>Searches <paramref name="board"/> (indexed [column, row]) and returns the best score; ties go to the shorter drag.</summary>
@@ -104,18 +99,14 @@ public sealed class BoardSolver
         for (int i = 0; i < Cells; i++)
         {
             cells[i] = Kind(board[i % Side, i / Side]);
-            if (CoreShift[i] >= 0)
-            {
-                key |= cells[i] << CoreShift[i];
-            }
-            else
-            {
-                rim += worth[cells[i]];
-            }
+            key |= cells[i] << CoreShift[i];
+            rim += OnRim[i] * worth[cells[i]];
         }
 
+        key &= CoreKeyMask;
+
         depthLimit = 0;
-        while (depthLimit < MaxSteps && NodesUpTo(depthLimit + 1, Diagonals) <= NodeBudget)
+        while (depthLimit < MaxSteps && nodesUpTo[depthLimit + 1] <= NodeBudget)
         {
             depthLimit++;
         }
@@ -126,29 +117,50 @@ public sealed class BoardSolver
         for (int start = 0; start < Cells && NodesVisited < NodeBudget; start++)
         {
             path[0] = start;
+            held = cells[start];
             Visit(start, -1, 0, key, rim);
         }
 
         return bestScore;
     }
 
-    private static long CountBelow(int[][] near, int at, int from, int stepsLeft)
+    // Drags of up to each number of steps, counted step by step over the last step taken (a step straight back is no drag).
+    private static long[] CountWalks(int[][] near, int steps)
     {
-        if (stepsLeft == 0)
+        long[] upTo = new long[steps + 1];
+        long[] ending = new long[Cells * Cells];
+        long[] longer = new long[Cells * Cells];
+        upTo[0] = Cells;
+        for (int start = 0; start < Cells; start++)
         {
-            return 0;
-        }
-
-        long total = 0;
-        foreach (int next in near[at])
-        {
-            if (next != from)
+            foreach (int next in near[start])
             {
-                total += 1 + CountBelow(near, next, at, stepsLeft - 1);
+                ending[start * Cells + next] = 1;
             }
         }
 
-        return total;
+        for (int step = 1; step <= steps; step++)
+        {
+            Array.Clear(longer);
+            long made = 0;
+            for (int edge = 0; edge < ending.Length; edge++)
+            {
+                made += ending[edge];
+                (int from, int at) = Math.DivRem(edge, Cells);
+                foreach (int next in near[at])
+                {
+                    if (next != from)
+                    {
+                        longer[at * Cells + next] += ending[edge];
+                    }
+                }
+            }
+
+            upTo[step] = upTo[step - 1] + made;
+            (ending, longer) = (longer, ending);
+        }
+
+        return upTo;
     }
 
     // Anything but the three kinds is no stone to the scan.
@@ -171,14 +183,15 @@ public sealed class BoardSolver
     }
 
     // The held stone is at `at`, having come from `from`; `depth` steps are made; `rim` is what the rim is worth.
+    // The cell under the held stone is never read, so it keeps its old stone until the drag moves on.
     private void Visit(int at, int from, int depth, int key, int rim)
     {
         NodesVisited++;
-        ushort lines = LinesOfCore[key];
-        int value = scores[lines] + rim;
-        if (value > bestScore || (value == bestScore && depth + 1 < bestLength))
+        Consider(depth, key, rim);
+        if (depth + 1 == depthLimit)
         {
-            Keep(depth + 1, value, lines);
+            ScoreLastStep(at, from, depth + 1, key, rim);
+            return;
         }
 
         if (depth == depthLimit)
@@ -186,6 +199,8 @@ public sealed class BoardSolver
             return;
         }
 
+        int under = cells[at];
+        int keyLeft = key & ~(3 << CoreShift[at]);
         foreach (int next in neighbours[at])
         {
             // Stepping straight back undoes the last swap: a shorter drag already covers it.
@@ -194,32 +209,51 @@ public sealed class BoardSolver
                 continue;
             }
 
-            int nextKey = Swapped(key, at, next);
-            int nextRim = rim + RimChange(at, next) + RimChange(next, at);
-            (cells[at], cells[next]) = (cells[next], cells[at]);
+            int stone = cells[next];
             path[depth + 1] = next;
-            Visit(next, at, depth + 1, nextKey, nextRim);
-            (cells[at], cells[next]) = (cells[next], cells[at]);
+            cells[at] = stone;
+            Visit(next, at, depth + 1, Stepped(keyLeft, at, next, stone), rim + RimGain(at, next, stone));
+        }
+
+        cells[at] = under;
+    }
+
+    // Most positions are the last step's; nothing follows them, so they are only scored.
+    private void ScoreLastStep(int at, int from, int depth, int key, int rim)
+    {
+        int keyLeft = key & ~(3 << CoreShift[at]);
+        foreach (int next in neighbours[at])
+        {
+            if (next == from)
+            {
+                continue;
+            }
+
+            int stone = cells[next];
+            path[depth] = next;
+            NodesVisited++;
+            Consider(depth, Stepped(keyLeft, at, next, stone), rim + RimGain(at, next, stone));
         }
     }
 
-    // What rim cell `a` gains in worth when it takes the stone of `b`.
-    private int RimChange(int a, int b) => CoreShift[a] >= 0 ? 0 : worth[cells[b]] - worth[cells[a]];
-
-    // The core key once the stones of cells a and b change places.
-    private int Swapped(int key, int a, int b)
+    private void Consider(int depth, int key, int rim)
     {
-        if (CoreShift[a] >= 0)
+        ushort lines = LinesOfCore[key];
+        int value = scores[lines] + rim;
+        if (value > bestScore || (value == bestScore && depth + 1 < bestLength))
         {
-            key = (key & ~(3 << CoreShift[a])) | (cells[b] << CoreShift[a]);
+            Keep(depth + 1, value, lines);
         }
+    }
 
-        if (CoreShift[b] >= 0)
-        {
-            key = (key & ~(3 << CoreShift[b])) | (cells[a] << CoreShift[b]);
-        }
+    // What the rim gains when the held stone steps from `at` onto `next`, whose `stone` takes its place.
+    private int RimGain(int at, int next, int stone) => (OnRim[at] - OnRim[next]) * (worth[stone] - worth[held]);
 
-        return key;
+    // The core key once the held stone steps from `at` onto `next`, whose `stone` takes its place; `keyLeft` is the key without `at`.
+    private int Stepped(int keyLeft, int at, int next, int stone)
+    {
+        int cleared = keyLeft & ~(3 << CoreShift[next]);
+        return (cleared | (stone << CoreShift[at]) | (held << CoreShift[next])) & CoreKeyMask;
     }
 
     private void Keep(int length, int value, ushort lines)
@@ -241,7 +275,7 @@ public sealed class BoardSolver
             int x = i % Side;
             int y = i / Side;
             bool core = x is >= 1 and <= 3 && y is >= 1 and <= 3;
-            shifts[i] = core ? 2 * ((x - 1) + 3 * (y - 1)) : -1;
+            shifts[i] = core ? 2 * ((x - 1) + 3 * (y - 1)) : RimShift;
         }
 
         return shifts;
