@@ -173,9 +173,11 @@ public sealed class Engine
     {
         foreach (SceneObject node in frameObjects)
         {
-            for (int i = 0; i < node.Components.Count; i++)
+            List<Behaviour> behaviours = node.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
             {
-                if (node.Components[i] is Behaviour { IsActive: true, Started: false, RunsWhilePaused: true } behaviour)
+                Behaviour behaviour = behaviours[i];
+                if (!behaviour.Started && behaviour.RunsWhilePaused && behaviour.IsActive)
                 {
                     behaviour.Started = true;
                     behaviour.Start();
@@ -232,9 +234,10 @@ public sealed class Engine
 
     private static bool Takes(SceneObject node)
     {
-        for (int i = 0; i < node.Components.Count; i++)
+        List<Behaviour> behaviours = node.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
         {
-            if (node.Components[i] is Behaviour { IsActive: true, TakesPress: true })
+            if (behaviours[i] is { IsActive: true, TakesPress: true })
             {
                 return true;
             }
@@ -250,11 +253,12 @@ public sealed class Engine
             return;
         }
 
-        for (int i = 0; i < node.Components.Count; i++)
+        List<Behaviour> behaviours = node.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
         {
-            if (node.Components[i] is Behaviour { IsActive: true } behaviour)
+            if (behaviours[i].IsActive)
             {
-                routine(behaviour);
+                routine(behaviours[i]);
             }
         }
     }
@@ -263,9 +267,11 @@ public sealed class Engine
     {
         foreach (SceneObject node in frameObjects)
         {
-            for (int i = 0; i < node.Components.Count; i++)
+            List<Behaviour> behaviours = node.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
             {
-                if (node.Components[i] is Behaviour { IsActive: true, Started: false } behaviour)
+                Behaviour behaviour = behaviours[i];
+                if (!behaviour.Started && behaviour.IsActive)
                 {
                     behaviour.Started = true;
                     behaviour.Start();
@@ -275,9 +281,11 @@ public sealed class Engine
 
         foreach (SceneObject node in frameObjects)
         {
-            for (int i = 0; i < node.Components.Count; i++)
+            List<Behaviour> behaviours = node.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
             {
-                if (node.Components[i] is Behaviour { IsActive: true, Started: true } behaviour)
+                Behaviour behaviour = behaviours[i];
+                if (behaviour.Started && behaviour.IsActive)
                 {
                     behaviour.Update();
                 }
@@ -289,7 +297,7 @@ public sealed class Engine
     {
         foreach (SceneObject node in frameObjects)
         {
-            if (node.Get<Animator>() is not { } animator)
+            if (node.Animator is not { } animator)
             {
                 continue;
             }
@@ -315,7 +323,7 @@ public sealed class Engine
         Music? newest = null;
         foreach (SceneObject node in frameObjects)
         {
-            if (node.Get<Music>() is not { } music)
+            if (node.Music is not { } music)
             {
                 continue;
             }
@@ -349,12 +357,10 @@ public sealed class Engine
         guiOrder.Clear();
         foreach (SceneObject node in frameObjects)
         {
-            for (int i = 0; i < node.Components.Count; i++)
+            List<Behaviour> behaviours = node.Behaviours;
+            for (int i = 0; i < behaviours.Count; i++)
             {
-                if (node.Components[i] is Behaviour behaviour)
-                {
-                    InsertByGuiOrder(behaviour);
-                }
+                InsertByGuiOrder(behaviours[i]);
             }
         }
 
@@ -381,7 +387,7 @@ public sealed class Engine
         {
             // The quit question is modal: the screens below are drawn but take no input.
             bool inert = AskingToQuit && pass == GuiPass.Input;
-            if (!behaviour.RunsWhilePaused && !pausedFrame && behaviour.IsActive && behaviour.Started && !inert)
+            if (!pausedFrame && !inert && behaviour.Started && !behaviour.RunsWhilePaused && behaviour.IsActive)
             {
                 Gui.ResetState();
                 behaviour.OnGui();
@@ -404,7 +410,7 @@ public sealed class Engine
         Gui.MarkFreeze();
         foreach (Behaviour behaviour in guiOrder)
         {
-            if (behaviour.RunsWhilePaused && behaviour.IsActive && behaviour.Started && !(AskingToQuit && pass == GuiPass.Input))
+            if (behaviour.Started && behaviour.RunsWhilePaused && !(AskingToQuit && pass == GuiPass.Input) && behaviour.IsActive)
             {
                 Gui.ResetState();
                 behaviour.OnGui();

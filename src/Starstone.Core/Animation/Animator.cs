@@ -216,21 +216,22 @@ public sealed class Animator(AnimatorController controller) : Component
             return;
         }
 
-        // Indexed: a foreach over the read-only list would allocate its enumerator on every event.
-        for (int i = 0; i < Owner.Components.Count; i++)
+        List<Behaviour> behaviours = Owner.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
         {
-            if (Owner.Components[i] is Behaviour { IsActive: true } behaviour)
+            if (behaviours[i].IsActive)
             {
-                behaviour.TryRaise(eventName);
+                behaviours[i].TryRaise(eventName);
             }
         }
     }
 
     private bool Handled(string eventName)
     {
-        for (int i = 0; i < Owner.Components.Count; i++)
+        List<Behaviour> behaviours = Owner.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
         {
-            if (Owner.Components[i] is Behaviour behaviour && behaviour.Handles(eventName))
+            if (behaviours[i].Handles(eventName))
             {
                 return true;
             }

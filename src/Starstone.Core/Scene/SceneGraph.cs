@@ -121,12 +121,13 @@ public sealed class SceneGraph
             return;
         }
 
-        for (int i = 0; i < at.Components.Count; i++)
+        List<Behaviour> behaviours = at.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
         {
-            if (at.Components[i] is Behaviour { Awoken: false } behaviour)
+            if (!behaviours[i].Awoken)
             {
-                behaviour.Awoken = true;
-                behaviour.Awake();
+                behaviours[i].Awoken = true;
+                behaviours[i].Awake();
             }
         }
 

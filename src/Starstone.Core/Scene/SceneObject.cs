@@ -10,6 +10,7 @@ public sealed class SceneObject(string name)
 {
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
+    private readonly List<Behaviour> behaviours = [];
     private bool activeSelf = true;
     private (Vector3 Position, Vector3 Scale, bool Active, int GuiOrder) built;
 
@@ -26,6 +27,15 @@ public sealed class SceneObject(string name)
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The behaviours among the components, in the same order: the frame loop walks these every frame.</summary>
+    internal List<Behaviour> Behaviours => behaviours;
+
+    /// <summary>The first animator among the components, if any.</summary>
+    internal Animator? Animator { get; private set; }
+
+    /// <summary>The first music among the components, if any.</summary>
+    internal Music? Music { get; private set; }
+
     /// <summary>GUI passes run in ascending order of this value (screens before the dialogue window).</summary>
     public int GuiOrder { get; set; }
 
@@ -40,7 +50,21 @@ public sealed class SceneObject(string name)
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && !Destroyed && (Parent == null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (SceneObject? node = this; node != null; node = node.Parent)
+            {
+                if (!node.activeSelf || node.Destroyed)
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
 
     public Vector3 WorldPosition => Parent == null ? Position : Parent.WorldPosition + Position;
 
@@ -60,6 +84,19 @@ public sealed class SceneObject(string name)
     {
         component.Attach(this);
         components.Add(component);
+        switch (component)
+        {
+            case Behaviour behaviour:
+                behaviours.Add(behaviour);
+                break;
+            case Animator animator:
+                Animator ??= animator;
+                break;
+            case Music music:
+                Music ??= music;
+                break;
+        }
+
         Graph?.Changed(this);
         return component;
     }
