@@ -22,7 +22,9 @@ public sealed class StarstoneWindow : Game
     private readonly InputScript? script;
     private readonly FrameStats? stats;
     private DesktopContent? content;
-    private Fonts? fonts;
+    // Loaded before the window and its GL device exist: software GL can hang closing a device made
+    // a moment before, as when a damaged font stopped the start.
+    private readonly Fonts fonts = new(AssetFolder.Locate());
     private Renderer? renderer;
     private Engine? engine;
     private ISoundOutput? sound;
@@ -77,7 +79,6 @@ public sealed class StarstoneWindow : Game
         base.Initialize();
         string assets = AssetFolder.Locate();
         content = new DesktopContent(GraphicsDevice, assets);
-        fonts = new Fonts(assets);
         renderer = new Renderer(GraphicsDevice, content, fonts);
         engine = CreateEngine(assets, StoreFolder.Choose(options.DataFolder));
         if (options.Gallery != null)
@@ -192,7 +193,7 @@ public sealed class StarstoneWindow : Game
         if (disposing)
         {
             renderer?.Dispose();
-            fonts?.Dispose();
+            fonts.Dispose();
             content?.Dispose();
             (sound as IDisposable)?.Dispose();
             playerStore?.Dispose();
