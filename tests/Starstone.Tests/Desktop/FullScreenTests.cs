@@ -9,7 +9,6 @@ namespace Starstone.Tests.Desktop;
 /// The screen itself is photographed, since the program's own back buffer cannot show a window
 /// that failed to grow.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class FullScreenTests : IDisposable
 {
     private const int ScreenWidth = 1280;
@@ -50,9 +49,9 @@ public sealed class FullScreenTests : IDisposable
     [InlineData("openbox")]
     public void F11_fills_the_screen_letterboxed_and_comes_back(string windowManager)
     {
-        string? xvfb = WindowTests.FindOnPath("xvfb-run");
+        string? xvfb = WindowTests.FindOnPath("Xvfb");
         Skip.If(xvfb == null || WindowTests.FindOnPath("xdotool") == null || WindowTests.FindOnPath("import") == null,
-            "needs xvfb-run, xdotool and ImageMagick's import");
+            "needs Xvfb, xdotool and ImageMagick's import");
         Skip.If(windowManager != "" && WindowTests.FindOnPath(windowManager) == null, $"{windowManager} is not installed");
 
         string output = Run(xvfb!, windowManager);
@@ -78,24 +77,28 @@ public sealed class FullScreenTests : IDisposable
     {
         string driver = Path.Combine(folder, "driver.sh");
         File.WriteAllText(driver, Driver);
-        ProcessStartInfo start = new(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in new[] { "-a", "-s", $"-screen 0 {ScreenWidth}x{ScreenHeight}x24", "sh", driver, "dotnet", WindowTests.DesktopProgram(), "--data", Path.Combine(folder, "data") })
+        using VirtualScreen screen = VirtualScreen.Start(xvfb, ScreenWidth, ScreenHeight);
+        ProcessStartInfo start = new("sh") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string arg in new[] { driver, "dotnet", WindowTests.DesktopProgram(), "--data", Path.Combine(folder, "data") })
         {
             start.ArgumentList.Add(arg);
         }
 
+        start.Environment["DISPLAY"] = screen.Display;
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment["OUT"] = folder;
         start.Environment["WM"] = windowManager;
         using Process process = Process.Start(start)!;
         Task<string> error = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);
         }
 
-        return output + error.Result;
+        // The window manager outlives the driver, and holds its output open until the server goes.
+        screen.Dispose();
+        return output.Result + error.Result;
     }
 
     // The window's top-left corner on the screen after coming back, from the driver's "back" line.

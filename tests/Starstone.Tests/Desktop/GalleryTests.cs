@@ -3,7 +3,6 @@ using Starstone.Tests.Support;
 namespace Starstone.Tests.Desktop;
 
 /// <summary>The gallery: every screen of the game drawn by the real renderer under Xvfb, and its layout linted with the real font.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class GalleryTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("starstone-gallery-").FullName;
@@ -13,8 +12,8 @@ public sealed class GalleryTests : IDisposable
     [SkippableFact]
     public void Every_screen_is_drawn_and_its_layout_is_clean()
     {
-        string? xvfb = WindowTests.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the gallery");
+        string? xvfb = WindowTests.FindOnPath("Xvfb");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the gallery");
         string shots = Path.Combine(folder, "screens");
 
         (int exit, string output) = WindowTests.RunDesktop(xvfb, ["--gallery", shots, "--data", Path.Combine(folder, "data")]);

@@ -6,7 +6,6 @@ namespace Starstone.Tests.Desktop;
 /// Key taps shorter than a frame, sent through SDL's own event queue into the real program: each
 /// one counts, so the name field ends as if the text had been typed straight.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class KeyTapTests : IDisposable
 {
     // Into the creation form, and into its name field.
@@ -27,8 +26,8 @@ public sealed class KeyTapTests : IDisposable
     [MemberData(nameof(Taps))]
     public void Every_tap_counts_however_short(string what, string[] taps, string typed)
     {
-        string? xvfb = WindowTests.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        string? xvfb = WindowTests.FindOnPath("Xvfb");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
 
         PngImage tapped = Run(xvfb, "tapped", [.. ToNameField, .. taps]);
         PngImage straight = Run(xvfb, "straight", [.. ToNameField, typed]);

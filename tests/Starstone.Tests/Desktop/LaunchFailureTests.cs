@@ -1,7 +1,6 @@
 namespace Starstone.Tests.Desktop;
 
 /// <summary>The real program started wrongly: it says what is wrong in one line and exits, never with a stack trace.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class LaunchFailureTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("starstone-launch-").FullName;
@@ -70,8 +69,8 @@ public sealed class LaunchFailureTests : IDisposable
     [MemberData(nameof(DamagedAssets))]
     public void A_damaged_asset_stops_the_start_with_one_line_naming_the_file(string asset, int keptBytes)
     {
-        string? xvfb = WindowTests.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        string? xvfb = WindowTests.FindOnPath("Xvfb");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
         // A copy of the built program, whose assets beside it can be damaged.
         string copy = Path.Combine(folder, "program");
         string built = Path.GetDirectoryName(WindowTests.DesktopProgram())!;
@@ -88,9 +87,8 @@ public sealed class LaunchFailureTests : IDisposable
         (int exit, string output) = WindowTests.RunDesktop(
             xvfb, ["--frames", "5", "--data", Path.Combine(folder, "data")], program: Path.Combine(copy, "Starstone.Desktop.dll"));
 
-        // xvfb-run passes the program's exit code on, or its own when it fails to clean up after the server.
-        Assert.True(exit != 0, $"exit {exit}: {output}");
-        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => !l.StartsWith("xvfb-run: ", StringComparison.Ordinal));
+        Assert.True(exit == 1, $"exit {exit}: {output}");
+        string line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Starstone cannot start: ", line, StringComparison.Ordinal);
         Assert.Contains(damaged, line, StringComparison.Ordinal);
     }

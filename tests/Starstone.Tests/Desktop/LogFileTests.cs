@@ -1,7 +1,6 @@
 namespace Starstone.Tests.Desktop;
 
 /// <summary>starstone.log in the data folder of the real program: everything in the file, only warnings on the terminal.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("starstone-log-").FullName;
@@ -15,8 +14,8 @@ public sealed class LogFileTests : IDisposable
     [SkippableFact]
     public void The_log_has_the_start_line_and_every_warning_and_the_terminal_only_the_warnings()
     {
-        string? xvfb = WindowTests.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        string? xvfb = WindowTests.FindOnPath("Xvfb");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "save.json"), "{ torn");
 
@@ -35,8 +34,8 @@ public sealed class LogFileTests : IDisposable
     [SkippableFact]
     public void A_full_log_moves_to_log_1_and_a_fresh_one_starts()
     {
-        string? xvfb = WindowTests.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        string? xvfb = WindowTests.FindOnPath("Xvfb");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
         Directory.CreateDirectory(Data);
         string old = string.Concat(Enumerable.Repeat("an old line of an earlier session\n", 9000));
         File.WriteAllText(Log, old);

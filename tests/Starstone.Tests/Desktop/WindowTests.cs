@@ -4,7 +4,6 @@ using Starstone.Tests.Support;
 namespace Starstone.Tests.Desktop;
 
 /// <summary>Starts the real desktop program in a window under Xvfb, lets it run, and checks its screenshot.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("starstone-window-").FullName;
@@ -14,8 +13,8 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void The_window_opens_on_the_title_and_draws_the_logo()
     {
-        string? xvfb = FindOnPath("xvfb-run");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        string? xvfb = FindOnPath("Xvfb");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
         string script = Path.Combine(folder, "input.txt");
         File.WriteAllLines(script, ["# wander over the title", "10 move 100 100", "120 move 480 320", "200 move 900 600"]);
         string screenshot = Path.Combine(folder, "title.png");
@@ -33,8 +32,8 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void The_stats_file_has_a_line_per_frame_and_the_title_keeps_to_eight_draw_calls()
     {
-        string? xvfb = FindOnPath("xvfb-run");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        string? xvfb = FindOnPath("Xvfb");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
         string stats = Path.Combine(folder, "stats.csv");
 
         (int exit, string output) = RunDesktop(xvfb, ["--frames", "90", "--seed", "7", "--stats", stats, "--data", Path.Combine(folder, "data")]);
@@ -51,26 +50,18 @@ public sealed class WindowTests : IDisposable
         Assert.All(rows, row => Assert.InRange(row[4], 1, 8));
     }
 
-    /// <summary>Runs the program to its end; <paramref name="environment"/> sets variables, or removes those given null.</summary>
+    /// <summary>
+    /// Runs the program to its end, on a screen of its own when given the Xvfb program, else on the
+    /// display the tests were given; <paramref name="environment"/> sets variables, or removes those given null.
+    /// </summary>
     internal static (int Exit, string Output) RunDesktop(string? xvfb, IEnumerable<string> options, IReadOnlyDictionary<string, string?>? environment = null, string? program = null)
     {
-        // xvfb-run -a can race another machine-wide run for a display number and stall; a program
-        // that really hangs times out twice.
-        string[] arguments = [.. options];
-        (int Exit, string Output) run = RunDesktopOnce(xvfb, arguments, environment, program);
-        return run.Exit == -1 && xvfb != null ? RunDesktopOnce(xvfb, arguments, environment, program) : run;
-    }
-
-    private static (int Exit, string Output) RunDesktopOnce(string? xvfb, IEnumerable<string> options, IReadOnlyDictionary<string, string?>? environment, string? program)
-    {
         program ??= DesktopProgram();
-        ProcessStartInfo start = new(xvfb ?? "dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        if (xvfb != null)
+        using VirtualScreen? screen = xvfb == null ? null : VirtualScreen.Start(xvfb);
+        ProcessStartInfo start = new("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        if (screen != null)
         {
-            foreach (string arg in new[] { "-a", "-s", "-screen 0 960x640x24", "dotnet" })
-            {
-                start.ArgumentList.Add(arg);
-            }
+            start.Environment["DISPLAY"] = screen.Display;
         }
 
         start.ArgumentList.Add(program);
