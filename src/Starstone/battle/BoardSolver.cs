@@ -58,6 +58,12 @@ public sealed class BoardSolver
     /// <summary>Most positions one search may look at; the search goes only as deep as the budget covers whole.</summary>
     public long NodeBudget { get; set; }
 
+    /// <summary>
+    /// The cells a drag may start from, by index (column + 5 x row): all of them unless narrowed,
+    /// so that solvers can each search a part of the board side by side.
+    /// </summary>
+    public Range Starts { get; set; } = Range.All;
+
     /// <summary>Positions the last search looked at.</summary>
     public long NodesVisited { get; private set; }
 
@@ -114,7 +120,8 @@ public sealed class BoardSolver
         NodesVisited = 0;
         bestLength = 0;
         bestScore = int.MinValue;
-        for (int start = 0; start < Cells && NodesVisited < NodeBudget; start++)
+        (int first, int count) = Starts.GetOffsetAndLength(Cells);
+        for (int start = first; start < first + count && NodesVisited < NodeBudget; start++)
         {
             path[0] = start;
             held = cells[start];
