@@ -12,6 +12,8 @@ public sealed class Engine
     private const double TellSeconds = 2.0;
     private readonly List<SceneObject> frameObjects = new(512);
     private readonly List<Behaviour> guiOrder = new(128);
+    private int snapshotVersion;
+    private int guiOrderVersion = -1;
     private SceneObject? pressed;
     private Music? playing;
     private double noticeUntil;
@@ -191,6 +193,7 @@ public sealed class Engine
 
     private void Snapshot()
     {
+        snapshotVersion = Scene.Version;
         frameObjects.Clear();
         frameObjects.AddRange(Scene.All);
     }
@@ -354,13 +357,18 @@ public sealed class Engine
 
     private void RunGui()
     {
-        guiOrder.Clear();
-        foreach (SceneObject node in frameObjects)
+        // The order is built again only when the objects taken this frame differ from those it was built from.
+        if (guiOrderVersion != snapshotVersion)
         {
-            List<Behaviour> behaviours = node.Behaviours;
-            for (int i = 0; i < behaviours.Count; i++)
+            guiOrderVersion = snapshotVersion;
+            guiOrder.Clear();
+            foreach (SceneObject node in frameObjects)
             {
-                InsertByGuiOrder(behaviours[i]);
+                List<Behaviour> behaviours = node.Behaviours;
+                for (int i = 0; i < behaviours.Count; i++)
+                {
+                    InsertByGuiOrder(behaviours[i]);
+                }
             }
         }
 

@@ -41,6 +41,11 @@ public sealed class SceneGraph
 
     internal bool Running { get; set; }
 
+    /// <summary>Goes up with every change of the objects, their components or their GUI order, so the frame loop can keep what it built from them.</summary>
+    internal int Version { get; private set; }
+
+    internal void Touch() => Version++;
+
     public SceneObject Add(SceneObject root)
     {
         if (root.Parent != null)
@@ -107,6 +112,7 @@ public sealed class SceneGraph
     internal void Changed(SceneObject at)
     {
         dirty = true;
+        Version++;
         if (Running)
         {
             Wake(at);
@@ -168,6 +174,7 @@ public sealed class SceneGraph
 
         doomed.Clear();
         dirty = true;
+        Version++;
     }
 
     private void SetGraph(SceneObject node)

@@ -13,6 +13,7 @@ public sealed class SceneObject(string name)
     private readonly List<Behaviour> behaviours = [];
     private bool activeSelf = true;
     private (Vector3 Position, Vector3 Scale, bool Active, int GuiOrder) built;
+    private int guiOrder;
 
     public string Name { get; set; } = name;
 
@@ -37,7 +38,15 @@ public sealed class SceneObject(string name)
     internal Music? Music { get; private set; }
 
     /// <summary>GUI passes run in ascending order of this value (screens before the dialogue window).</summary>
-    public int GuiOrder { get; set; }
+    public int GuiOrder
+    {
+        get => guiOrder;
+        set
+        {
+            guiOrder = value;
+            Graph?.Touch();
+        }
+    }
 
     public Engine? Engine => Graph?.Engine;
 
