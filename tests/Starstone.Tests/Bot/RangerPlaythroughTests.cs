@@ -1,5 +1,8 @@
+using Starstone.Tests.Support;
+
 namespace Starstone.Tests.Bot;
 
+[LongRun]
 public class RangerPlaythroughTests
 {
     [Fact]

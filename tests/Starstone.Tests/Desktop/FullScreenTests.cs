@@ -9,6 +9,7 @@ namespace Starstone.Tests.Desktop;
 /// The screen itself is photographed, since the program's own back buffer cannot show a window
 /// that failed to grow.
 /// </summary>
+[LongRun]
 public sealed class FullScreenTests : IDisposable
 {
     private const int ScreenWidth = 1280;

@@ -3,6 +3,7 @@ using Starstone.Tests.Support;
 namespace Starstone.Tests.Desktop;
 
 /// <summary>The gallery: every screen of the game drawn by the real renderer under Xvfb, and its layout linted with the real font.</summary>
+[LongRun]
 public sealed class GalleryTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("starstone-gallery-").FullName;
