@@ -4,7 +4,6 @@ using Starstone.Tests.Support;
 namespace Starstone.Tests.Desktop;
 
 /// <summary>A screen whose pictures were decoded ahead, in the real window: they show as their files are.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class PrefetchWindowTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("starstone-prefetch-").FullName;
@@ -14,8 +13,8 @@ public sealed class PrefetchWindowTests : IDisposable
     [SkippableFact]
     public void The_opening_shows_its_backdrop_decoded_while_the_form_was_up()
     {
-        string? xvfb = WindowTests.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no xvfb-run: install xvfb to run the window test");
+        string? xvfb = WindowTests.FindOnPath("Xvfb");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
         string script = Path.Combine(folder, "input.txt");
         // "開始旅程", a warrior named 星石, "確定"; the shot is of the opening's first page, whose backdrop changed with it.
         File.WriteAllLines(script, [
