@@ -15,8 +15,7 @@ public sealed class BotBattle(PlayerBot bot)
     private const int StillFrames = 30;
 
     // Long drags along the sides, and shorter ones across corners too; the better of the two is played.
-    private readonly SplitSolver sides = new(3);
-    private readonly SplitSolver corners = new(6, 5, diagonals: true);
+    private readonly SplitSolver searches = new((BoardSolver.DefaultSteps, false, 3), (5, true, 6));
     private int lastHp = -1;
     private int biggestHit;
     private bool monsterNext;
@@ -184,7 +183,9 @@ public sealed class BotBattle(PlayerBot bot)
         int[,] board = bot.Eyes.Board();
         // ATK stones left on the rim feed the next move; so do MAG stones for the mage.
         (int, int, int) rim = (1, 0, bot.Job == 3 ? 1 : 0);
-        SplitSolver solver = sides.Solve(board, Score, rim) >= corners.Solve(board, Score, rim) ? sides : corners;
+        searches.Solve(board, Score, rim);
+        (BoardSolver sides, BoardSolver corners) = (searches.Best(0), searches.Best(1));
+        BoardSolver solver = sides.BestScore >= corners.BestScore ? sides : corners;
         // A weak board is a turn better spent on an attack skill.
         if (bot.Skills.BestAttack(MpNow(), solver.BestLines.Atk) is { } attack && Cast(attack))
         {

@@ -3,38 +3,48 @@ using Starstone.Battle;
 namespace Starstone.Tests.Bot;
 
 /// <summary>
-/// The drag one <see cref="BoardSolver"/> finds, found by several that each take a share of the
-/// start cells and search side by side: a whole adventure is thousands of moves.
+/// Board searches, each done as one <see cref="BoardSolver"/> does it but shared out by start
+/// cells among several, all side by side: a whole adventure is thousands of moves.
 /// </summary>
 public sealed class SplitSolver
 {
-    private readonly BoardSolver[] parts;
-    private BoardSolver best;
+    private const int Cells = BoardSolver.Side * BoardSolver.Side;
 
-    public SplitSolver(int shares, int maxSteps = BoardSolver.DefaultSteps, bool diagonals = false)
+    private readonly BoardSolver[] parts;
+    private readonly int[] firstParts;
+
+    /// <summary>One search for each of <paramref name="searches"/>, its start cells split into that many shares.</summary>
+    public SplitSolver(params (int MaxSteps, bool Diagonals, int Shares)[] searches)
     {
-        const int Cells = BoardSolver.Side * BoardSolver.Side;
-        parts = [.. Enumerable.Range(0, shares).Select(i => new BoardSolver(maxSteps, diagonals) { Starts = (i * Cells / shares)..((i + 1) * Cells / shares) })];
-        best = parts[0];
+        List<BoardSolver> made = [];
+        firstParts = new int[searches.Length + 1];
+        for (int search = 0; search < searches.Length; search++)
+        {
+            (int steps, bool diagonals, int shares) = searches[search];
+            firstParts[search] = made.Count;
+            made.AddRange(Enumerable.Range(0, shares).Select(i => new BoardSolver(steps, diagonals) { Starts = (i * Cells / shares)..((i + 1) * Cells / shares) }));
+        }
+
+        firstParts[^1] = made.Count;
+        parts = [.. made];
     }
 
-    public ReadOnlySpan<(int X, int Y)> Path => best.Path;
-
-    public CoreLines BestLines => best.BestLines;
-
-    /// <summary>As <see cref="BoardSolver.Solve(int[,], Func{CoreLines, int}, ValueTuple{int, int, int})"/>: ties go to the shorter drag, then to the earlier start.</summary>
-    public int Solve(int[,] board, Func<CoreLines, int> score, (int Atk, int Def, int Mag) rimWorth)
-    {
+    /// <summary>Runs every search on <paramref name="board"/>, as <see cref="BoardSolver.Solve(int[,], Func{CoreLines, int}, ValueTuple{int, int, int})"/> does.</summary>
+    public void Solve(int[,] board, Func<CoreLines, int> score, (int Atk, int Def, int Mag) rimWorth) =>
         Parallel.ForEach(parts, part => part.Solve(board, score, rimWorth));
-        best = parts[0];
-        foreach (BoardSolver part in parts)
+
+    /// <summary>The share that found search <paramref name="search"/>'s best drag: ties go to the shorter drag, then to the earlier start.</summary>
+    public BoardSolver Best(int search)
+    {
+        BoardSolver best = parts[firstParts[search]];
+        for (int i = firstParts[search]; i < firstParts[search + 1]; i++)
         {
-            if (part.BestScore > best.BestScore || (part.BestScore == best.BestScore && part.Path.Length < best.Path.Length))
+            if (parts[i].BestScore > best.BestScore || (parts[i].BestScore == best.BestScore && parts[i].Path.Length < best.Path.Length))
             {
-                best = part;
+                best = parts[i];
             }
         }
 
-        return best.BestScore;
+        return best;
     }
 }

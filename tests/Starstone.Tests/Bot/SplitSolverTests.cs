@@ -30,13 +30,15 @@ public class SplitSolverTests
                 }
 
                 BoardSolver whole = new(steps, diagonals);
-                SplitSolver split = new(shares, steps, diagonals);
+                // A second search beside it, as the bot runs two, must not disturb it.
+                SplitSolver split = new((steps, diagonals, shares), (2, !diagonals, 4));
                 int expected = whole.Solve(board, scores[scoring], (rim, 0, 1));
-                int found = split.Solve(board, scores[scoring], (rim, 0, 1));
+                split.Solve(board, scores[scoring], (rim, 0, 1));
+                BoardSolver found = split.Best(0);
 
-                Assert.True(expected == found, $"{name}: scored {found}, not {expected}");
-                Assert.Equal(whole.Path.ToArray(), split.Path.ToArray());
-                Assert.Equal(whole.BestLines, split.BestLines);
+                Assert.True(expected == found.BestScore, $"{name}: scored {found.BestScore}, not {expected}");
+                Assert.Equal(whole.Path.ToArray(), found.Path.ToArray());
+                Assert.Equal(whole.BestLines, found.BestLines);
             },
             iter: 30);
     }
