@@ -16,9 +16,10 @@ namespace Starstone.Desktop;
 /// so the effects that come later in the battle are ready when they show. A large picture that
 /// no screen has drawn for a while gives its texture back and is decoded again when wanted.
 /// Small pictures share the pages of a <see cref="PictureAtlas"/>; a prefetched folder's are
-/// planned onto pages of their own before they are decoded.
+/// planned onto pages of their own before they are decoded. Pictures can be asked for before the
+/// window's device exists; they are decoded only once it is attached.
 /// </summary>
-public sealed class DesktopContent(GraphicsDevice device, string root) : IContentLoader, IDisposable
+public sealed class DesktopContent(string root) : IContentLoader, IDisposable
 {
     // Folders of pictures that come and go during one screen, where a late decode would stall a
     // frame in the middle of play; the others hold pictures that show with their screen.
@@ -43,13 +44,21 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
     private readonly List<Entry> pending = [];
     private readonly List<Entry> prefetching = [];
     private readonly HashSet<string> foldersStarted = new(StringComparer.Ordinal);
-    private readonly PictureAtlas atlas = new(device);
+    private GraphicsDevice? device;
+    private PictureAtlas? atlas;
     private readonly List<SoundClip> sounds = [];
     private long releasedBytes;
     private long frame;
     private Task decodingLast = Task.CompletedTask;
 
     public string Root { get; } = root;
+
+    /// <summary>Gives the pictures the device they are uploaded to, once the window has one.</summary>
+    public void Attach(GraphicsDevice graphics)
+    {
+        device = graphics;
+        atlas = new PictureAtlas(graphics);
+    }
 
     public Picture LoadPicture(string path)
     {
@@ -167,7 +176,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         }
 
         entries.Clear();
-        atlas.Dispose();
+        atlas?.Dispose();
     }
 
     private Entry Decoded(Picture picture)
@@ -232,7 +241,7 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
             }
         }
 
-        (AtlasPage Page, Rectangle Source)[] places = atlas.Plan([.. small.Select(e => new Point(e.Picture.Width, e.Picture.Height))]);
+        (AtlasPage Page, Rectangle Source)[] places = atlas!.Plan([.. small.Select(e => new Point(e.Picture.Width, e.Picture.Height))]);
         for (int i = 0; i < small.Count; i++)
         {
             (small[i].Page, small[i].Source) = places[i];
@@ -319,11 +328,11 @@ public sealed class DesktopContent(GraphicsDevice device, string root) : IConten
         }
         else if (PictureAtlas.Takes(image.Width, image.Height))
         {
-            (entry.Page, entry.Source) = atlas.Add(image.Data, image.Width, image.Height);
+            (entry.Page, entry.Source) = atlas!.Add(image.Data, image.Width, image.Height);
         }
         else
         {
-            entry.Texture = new Texture2D(device, image.Width, image.Height);
+            entry.Texture = new Texture2D(device!, image.Width, image.Height);
             entry.Texture.SetData(image.Data);
             entry.Source = new Rectangle(0, 0, image.Width, image.Height);
         }

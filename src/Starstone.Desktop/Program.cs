@@ -34,7 +34,8 @@ try
         Sdl.ShowImeUi();
     }
 
-    using StarstoneWindow window = new(options);
+    // The window owns the start-up's work and what it opened from here on.
+    using StarstoneWindow window = new(options, StartUp.Begin(options));
     window.Run();
     return window.ExitCode;
 }

@@ -1,10 +1,7 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Starstone.Core;
-using Starstone.Scene;
-using Starstone.Shell;
 
 namespace Starstone.Desktop;
 
@@ -21,17 +18,14 @@ public sealed class StarstoneWindow : Game
     private readonly LaunchOptions options;
     private readonly InputScript? script;
     private readonly FrameStats? stats;
+    private readonly StartUp starting;
     private DesktopContent? content;
-    // Loaded before the window and its GL device exist: software GL can hang closing a device made
-    // a moment before, as when a damaged font stopped the start.
-    private readonly Fonts fonts = new(AssetFolder.Locate());
+    private Fonts? fonts;
     private Renderer? renderer;
     private Engine? engine;
     private ISoundOutput? sound;
     private int soundsLoaded;
     private FramePacer? pacer;
-    private LogFile? logFile;
-    private PlayerStore? playerStore;
     private double accumulated;
     private readonly Queue<(bool Down, int X, int Y)> buttonEvents = new();
     private Point pointer;
@@ -39,13 +33,15 @@ public sealed class StarstoneWindow : Game
     private readonly Queue<(int Key, bool Control, string Text)> keyEvents = new();
     private int lastWheel;
     private bool textInputOn = true;
-    private readonly Display display = GuiSpace.NewDisplay();
+    private readonly Display display;
     private readonly FullScreenSwitch fullScreen;
     private (int Width, int Height, bool FullScreen) appliedMode;
 
-    public StarstoneWindow(LaunchOptions options)
+    public StarstoneWindow(LaunchOptions options, StartUp starting)
     {
         this.options = options;
+        this.starting = starting;
+        display = starting.Display;
         script = options.InputScript;
         appliedMode = (display.Width, display.Height, display.FullScreen);
         stats = options.Stats == null ? null : new FrameStats(options.Frames);
@@ -77,10 +73,11 @@ public sealed class StarstoneWindow : Game
     protected override void Initialize()
     {
         base.Initialize();
-        string assets = AssetFolder.Locate();
-        content = new DesktopContent(GraphicsDevice, assets);
+        content = starting.Content;
+        content.Attach(GraphicsDevice);
+        (fonts, engine) = starting.Finish(Sdl.GlRenderer());
+        sound = starting.Sound;
         renderer = new Renderer(GraphicsDevice, content, fonts);
-        engine = CreateEngine(assets, StoreFolder.Choose(options.DataFolder));
         if (options.Gallery != null)
         {
             gallery = new GalleryRun(options.Gallery, content, display, fonts);
@@ -193,46 +190,11 @@ public sealed class StarstoneWindow : Game
         if (disposing)
         {
             renderer?.Dispose();
-            fonts.Dispose();
-            content?.Dispose();
-            (sound as IDisposable)?.Dispose();
-            playerStore?.Dispose();
-            logFile?.Dispose();
+            // Before the game's own disposal, which closes the audio device the music still streams to.
+            starting.Dispose();
         }
 
         base.Dispose(disposing);
-    }
-
-    private Engine CreateEngine(string assets, string? dataFolder)
-    {
-        logFile = LogFile.Open(dataFolder, Console.Error);
-        // Lines from before the engine exists go to the log file now and into the engine's log after.
-        DebugLog early = new() { Echo = logFile.Write };
-        NativeChatter.Sink = early.Write;
-        early.Write($"Starstone {ProgramVersion.Full} on {RuntimeInformation.OSDescription}, renderer {Sdl.GlRenderer()}");
-        early.Write($"data folder: {dataFolder ?? "none"}; log: {logFile.FilePath ?? "terminal only"}");
-        playerStore = PlayerStore.Open(dataFolder, early);
-        sound = DesktopSound.Open(assets, early);
-        Engine made = new(playerStore.Store, sound, options.Seed, display) { Version = ProgramVersion.Short, Settings = dataFolder == null ? new MemorySettingsStore() : new SettingsFile(dataFolder, early) };
-        foreach (string line in early.Lines)
-        {
-            made.Log.Write(line);
-        }
-
-        made.Log.Echo = logFile.Write;
-        NativeChatter.Sink = made.Log.Write;
-        StarstoneGame game = StarstoneGame.Assemble(made, content!);
-        playerStore.Tell(made);
-        if (options.Battle is int monster)
-        {
-            game.OpenBattle(monster);
-        }
-        else if (options.Stage is (int location, int stage))
-        {
-            game.OpenStage(location, stage);
-        }
-
-        return made;
     }
 
     private void NextShot()
