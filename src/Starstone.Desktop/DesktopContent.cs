@@ -104,6 +104,24 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts decoding pictures that are about to show, side by side on worker threads, before the
+    /// device is there to take them: they are uploaded a few a frame, or waited for when drawn, and
+    /// kept until they have been drawn.
+    /// </summary>
+    public void DecodeAhead(IEnumerable<Picture> pictures)
+    {
+        foreach (Picture picture in pictures)
+        {
+            if (entries[picture.Pixels] is { Uploaded: false, Pixels: null, Decoding: null } entry)
+            {
+                entry.Wanted = true;
+                entry.Decoding = Task.Run(() => DecodePixels(entry));
+                prefetching.Add(entry);
+            }
+        }
+    }
+
     /// <summary>Notes a picture the coming frame draws; <see cref="DecodeNoted"/> then decodes all that are new at once.</summary>
     public void Note(Picture? picture)
     {

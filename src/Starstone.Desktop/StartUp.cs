@@ -118,6 +118,41 @@ public sealed class StartUp : IDisposable
             game.OpenStage(location, stage);
         }
 
+        List<Picture> shown = [];
+        foreach (SceneObject root in made.Scene.Roots)
+        {
+            AddShown(root, shown);
+        }
+
+        Content.DecodeAhead(shown);
         return made;
+    }
+
+    /// <summary>The sprites and screen pictures shown at launch: most of what the first frame draws, and the largest of it.</summary>
+    private static void AddShown(SceneObject node, List<Picture> shown)
+    {
+        if (!node.ActiveSelf)
+        {
+            return;
+        }
+
+        foreach (Component component in node.Components)
+        {
+            Picture? picture = component switch
+            {
+                SpriteRenderer sprite => sprite.Sprite,
+                ScreenPicture screen => screen.Picture,
+                _ => null,
+            };
+            if (picture != null)
+            {
+                shown.Add(picture);
+            }
+        }
+
+        foreach (SceneObject child in node.Children)
+        {
+            AddShown(child, shown);
+        }
     }
 }
