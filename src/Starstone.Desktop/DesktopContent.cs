@@ -151,10 +151,7 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
             }
         }
 
-        if (pending.Count > 1)
-        {
-            Parallel.ForEach(pending, entry => entry.Pixels = DecodePixels(entry));
-        }
+        DecodeSideBySide();
 
         for (int i = 0; i < pending.Count; i++)
         {
@@ -195,6 +192,28 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
 
         entries.Clear();
         atlas?.Dispose();
+    }
+
+    /// <summary>Decodes the pending pictures, all but the first on worker threads; a failure is the picture's own, the first one's first.</summary>
+    private void DecodeSideBySide()
+    {
+        if (pending.Count < 2)
+        {
+            return;
+        }
+
+        Task[] others = new Task[pending.Count - 1];
+        for (int i = 1; i < pending.Count; i++)
+        {
+            Entry entry = pending[i];
+            others[i - 1] = Task.Run(() => entry.Pixels = DecodePixels(entry));
+        }
+
+        pending[0].Pixels = DecodePixels(pending[0]);
+        foreach (Task other in others)
+        {
+            other.GetAwaiter().GetResult();
+        }
     }
 
     private Entry Decoded(Picture picture)

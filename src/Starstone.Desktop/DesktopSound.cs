@@ -93,6 +93,18 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         log.Warn($"audio: {Path.Combine(root, clip.Name)} cannot be played, so it stays silent: {error.Message}");
     }
 
+    /// <summary>
+    /// Opens and starts decoding a piece ahead of <see cref="SetMusic"/>, which then only starts it
+    /// from the top; safe on a worker thread before anything else is asked of the sound.
+    /// </summary>
+    public void PrepareMusic(SoundClip clip)
+    {
+        if (!silenced.Contains(clip.Name))
+        {
+            Guarded(clip, () => Open(Path.Combine(root, clip.Name)));
+        }
+    }
+
     /// <summary>Loads an effect ahead of its first play, so that play does not wait on the file.</summary>
     public void LoadAhead(SoundClip clip)
     {
@@ -123,23 +135,28 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         }
         else
         {
-            music?.Dispose();
-            music = null;
-            music = new MusicLoop(path, samples);
-            samples = music.Buffer;
-            damageLogged = false;
-            if (chunk.Length < music.ChunkBytes)
-            {
-                chunk = new byte[music.ChunkBytes];
-            }
+            Open(path);
         }
 
-        stream = new DynamicSoundEffectInstance(music.SampleRate, music.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+        stream = new DynamicSoundEffectInstance(music!.SampleRate, music.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
         stream.BufferNeeded += (_, _) => Feed();
         stream.Volume = Math.Clamp(volume, 0f, 1f);
         Feed();
         Feed();
         stream.Play();
+    }
+
+    private void Open(string path)
+    {
+        music?.Dispose();
+        music = null;
+        music = new MusicLoop(path, samples);
+        samples = music.Buffer;
+        damageLogged = false;
+        if (chunk.Length < music.ChunkBytes)
+        {
+            chunk = new byte[music.ChunkBytes];
+        }
     }
 
     public void SetMusicVolume(float volume)

@@ -118,18 +118,27 @@ public sealed class StartUp : IDisposable
             game.OpenStage(location, stage);
         }
 
-        List<Picture> shown = [];
+        List<Picture> pictures = [];
+        SoundClip? music = null;
         foreach (SceneObject root in made.Scene.Roots)
         {
-            AddShown(root, shown);
+            AddShown(root, pictures, ref music);
         }
 
-        Content.DecodeAhead(shown);
+        Content.DecodeAhead(pictures);
+        if (music != null && Sound is DesktopSound desktop)
+        {
+            desktop.PrepareMusic(music);
+        }
+
         return made;
     }
 
-    /// <summary>The sprites and screen pictures shown at launch: most of what the first frame draws, and the largest of it.</summary>
-    private static void AddShown(SceneObject node, List<Picture> shown)
+    /// <summary>
+    /// The sprites and screen pictures shown at launch, most of what the first frame draws and the
+    /// largest of it, and the music that plays first: of several shown, the last one.
+    /// </summary>
+    private static void AddShown(SceneObject node, List<Picture> pictures, ref SoundClip? music)
     {
         if (!node.ActiveSelf)
         {
@@ -138,21 +147,23 @@ public sealed class StartUp : IDisposable
 
         foreach (Component component in node.Components)
         {
-            Picture? picture = component switch
+            switch (component)
             {
-                SpriteRenderer sprite => sprite.Sprite,
-                ScreenPicture screen => screen.Picture,
-                _ => null,
-            };
-            if (picture != null)
-            {
-                shown.Add(picture);
+                case SpriteRenderer { Sprite: Picture sprite }:
+                    pictures.Add(sprite);
+                    break;
+                case ScreenPicture { Picture: Picture picture }:
+                    pictures.Add(picture);
+                    break;
+                case Music { Clip: SoundClip clip }:
+                    music = clip;
+                    break;
             }
         }
 
         foreach (SceneObject child in node.Children)
         {
-            AddShown(child, shown);
+            AddShown(child, pictures, ref music);
         }
     }
 }

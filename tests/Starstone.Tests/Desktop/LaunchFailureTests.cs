@@ -63,6 +63,9 @@ public sealed class LaunchFailureTests : IDisposable
         { "font/starstone-bold.otf", 100 },
         { "sounds/se_step.wav", 30 },
         { "music/title.ogg", 5000 },
+        // Sound headers, damaged pixels: one decoded ahead on a worker at launch, one when first drawn.
+        { "pictures/bg/topic_ani.png", 20000 },
+        { "pictures/ui/gold_button_normal.png", 600 },
     };
 
     [SkippableTheory]
