@@ -1,11 +1,14 @@
 #!/usr/bin/env bash
 # Runs the bare stack (bench/Floor) and the game alternately on the same screens under Xvfb and
-# prints the game's figures beside the floor's. Usage: bench/window-bench.sh [PAIRS] [OUT]
-# PAIRS (default 5) alternating runs per screen; medians are shown. Needs xvfb-run.
+# prints the game's figures beside the floor's. Usage: bench/window-bench.sh [PAIRS] [OUT] [SCREENS]
+# PAIRS (default 5) alternating runs per screen; medians are shown. SCREENS lists the screens
+# (default bench/input/screens.txt; bench/input/first-frame.txt runs a few frames of two, for
+# launch to first frame only). Needs xvfb-run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 pairs=${1:-5}
 out=${2:-out/bench}
+screens=${3:-bench/input/screens.txt}
 mkdir -p "$out"
 export ALSOFT_DRIVERS=null DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
@@ -29,6 +32,6 @@ while read -r screen frames options; do
     window dotnet "$game" --frames "$frames" $options --input "bench/input/$screen.txt" \
       --data "$out/data" --stats "$out/game-$screen-$pair.csv"
   done
-done < <(grep -v '^#' bench/input/screens.txt)
+done < <(grep -v '^#' "$screens")
 
 python3 bench/ratio-table.py "$out" "$pairs" "${order[@]}"
