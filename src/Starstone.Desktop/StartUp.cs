@@ -15,6 +15,7 @@ namespace Starstone.Desktop;
 public sealed class StartUp : IDisposable
 {
     private readonly LaunchOptions options;
+    private readonly string assets;
     private readonly string? dataFolder;
 
     // Every line until the window is up; the log file gets them after the line that names the GL renderer.
@@ -27,16 +28,14 @@ public sealed class StartUp : IDisposable
     private StartUp(LaunchOptions options)
     {
         this.options = options;
-        Assets = AssetFolder.Locate();
-        Content = new DesktopContent(Assets);
+        assets = AssetFolder.Locate();
+        Content = new DesktopContent(assets);
         dataFolder = StoreFolder.Choose(options.DataFolder);
-        fonts = Task.Run(() => new Fonts(Assets));
+        fonts = Task.Run(() => new Fonts(assets));
         engine = Task.Run(CreateEngine);
     }
 
     public static StartUp Begin(LaunchOptions options) => new(options);
-
-    public string Assets { get; }
 
     /// <summary>The 960 x 640 display the window opens at and the engine fits its screens to.</summary>
     public Display Display { get; } = GuiSpace.NewDisplay();
@@ -99,7 +98,7 @@ public sealed class StartUp : IDisposable
         NativeChatter.Sink = early.Write;
         early.Write($"data folder: {dataFolder ?? "none"}; log: {logFile.FilePath ?? "terminal only"}");
         playerStore = PlayerStore.Open(dataFolder, early);
-        Sound = DesktopSound.Open(Assets, early);
+        Sound = DesktopSound.Open(assets, early);
         Engine made = new(playerStore.Store, Sound, options.Seed, Display) { Version = ProgramVersion.Short, Settings = dataFolder == null ? new MemorySettingsStore() : new SettingsFile(dataFolder, early) };
         foreach (string line in early.Lines)
         {
