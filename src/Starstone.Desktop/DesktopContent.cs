@@ -107,10 +107,12 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
     /// <summary>
     /// Starts decoding pictures that are about to show, side by side on worker threads, before the
     /// device is there to take them: they are uploaded a few a frame, or waited for when drawn, and
-    /// kept until they have been drawn.
+    /// kept until they have been drawn. The task ends when all are decoded, failing as the first
+    /// damaged one does.
     /// </summary>
-    public void DecodeAhead(IEnumerable<Picture> pictures)
+    public Task DecodeAhead(IEnumerable<Picture> pictures)
     {
+        List<Task> decodings = [];
         foreach (Picture picture in pictures)
         {
             if (entries[picture.Pixels] is { Uploaded: false, Pixels: null, Decoding: null } entry)
@@ -118,8 +120,11 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
                 entry.Wanted = true;
                 entry.Decoding = Task.Run(() => DecodePixels(entry));
                 prefetching.Add(entry);
+                decodings.Add(entry.Decoding);
             }
         }
+
+        return Task.WhenAll(decodings);
     }
 
     /// <summary>Notes a picture the coming frame draws; <see cref="DecodeNoted"/> then decodes all that are new at once.</summary>

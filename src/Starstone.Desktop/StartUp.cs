@@ -22,6 +22,7 @@ public sealed class StartUp : IDisposable
     private readonly DebugLog early = new();
     private readonly Task<Fonts> fonts;
     private readonly Task<Engine> engine;
+    private Task decodingAhead = Task.CompletedTask;
     private LogFile? logFile;
     private PlayerStore? playerStore;
 
@@ -48,11 +49,13 @@ public sealed class StartUp : IDisposable
     /// <summary>
     /// Waits for the work, writes the log's first lines, and hands the fonts and the assembled game
     /// over to the window's thread; a failure stops the start as it would have without the workers,
-    /// the fonts' first.
+    /// the fonts' first. The pictures shown at launch are waited for too, so that a damaged one
+    /// stops the start even where the first frame covers it.
     /// </summary>
     public (Fonts Fonts, Engine Engine) Finish(string glRenderer)
     {
         Task.WhenAll([fonts, engine]).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        decodingAhead.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         if (logFile != null)
         {
             logFile.Write($"Starstone {ProgramVersion.Full} on {RuntimeInformation.OSDescription}, renderer {glRenderer}");
@@ -64,6 +67,7 @@ public sealed class StartUp : IDisposable
 
         Rethrow(fonts);
         Rethrow(engine);
+        Rethrow(decodingAhead);
         Engine made = engine.Result;
         made.Log.Echo = logFile!.Write;
         NativeChatter.Sink = made.Log.Write;
@@ -72,7 +76,7 @@ public sealed class StartUp : IDisposable
 
     public void Dispose()
     {
-        Task.WhenAll([fonts, engine]).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        Task.WhenAll([fonts, engine, decodingAhead]).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         if (fonts.IsCompletedSuccessfully)
         {
             fonts.Result.Dispose();
@@ -124,7 +128,7 @@ public sealed class StartUp : IDisposable
             AddShown(root, pictures, ref music);
         }
 
-        Content.DecodeAhead(pictures);
+        decodingAhead = Content.DecodeAhead(pictures);
         if (music != null && Sound is DesktopSound desktop)
         {
             desktop.PrepareMusic(music);

@@ -63,8 +63,10 @@ public sealed class LaunchFailureTests : IDisposable
         { "font/starstone-bold.otf", 100 },
         { "sounds/se_step.wav", 30 },
         { "music/title.ogg", 5000 },
-        // Sound headers, damaged pixels: one decoded ahead on a worker at launch, one when first drawn.
+        // Sound headers, damaged pixels: decoded ahead on a worker at launch, shown or covered by
+        // another picture in the first frame, and decoded when first drawn.
         { "pictures/bg/topic_ani.png", 20000 },
+        { "pictures/bg/panel_sp.png", 20000 },
         { "pictures/ui/gold_button_normal.png", 600 },
     };
 
