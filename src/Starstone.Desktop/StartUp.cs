@@ -125,7 +125,11 @@ public sealed class StartUp : IDisposable
         SoundClip? music = null;
         foreach (SceneObject root in made.Scene.Roots)
         {
-            AddShown(root, pictures, ref music);
+            if (root.ActiveSelf)
+            {
+                pictures.AddRange(ScenePictures.Under(root));
+                music = LastMusic(root) ?? music;
+            }
         }
 
         decodingAhead = Content.DecodeAhead(pictures);
@@ -137,36 +141,18 @@ public sealed class StartUp : IDisposable
         return made;
     }
 
-    /// <summary>
-    /// The sprites and screen pictures shown at launch, most of what the first frame draws and the
-    /// largest of it, and the music that plays first: of several shown, the last one.
-    /// </summary>
-    private static void AddShown(SceneObject node, List<Picture> pictures, ref SoundClip? music)
+    /// <summary>The music that plays first of those shown under <paramref name="node"/>: the last one.</summary>
+    private static SoundClip? LastMusic(SceneObject node)
     {
-        if (!node.ActiveSelf)
+        SoundClip? last = node.Get<Music>()?.Clip;
+        foreach (SceneObject child in node.Children)
         {
-            return;
-        }
-
-        foreach (Component component in node.Components)
-        {
-            switch (component)
+            if (child.ActiveSelf)
             {
-                case SpriteRenderer { Sprite: Picture sprite }:
-                    pictures.Add(sprite);
-                    break;
-                case ScreenPicture { Picture: Picture picture }:
-                    pictures.Add(picture);
-                    break;
-                case Music { Clip: SoundClip clip }:
-                    music = clip;
-                    break;
+                last = LastMusic(child) ?? last;
             }
         }
 
-        foreach (SceneObject child in node.Children)
-        {
-            AddShown(child, pictures, ref music);
-        }
+        return last;
     }
 }
