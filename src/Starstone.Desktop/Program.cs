@@ -35,12 +35,15 @@ try
     }
 
     // The window owns the start-up's work and what it opened from here on.
-    using StarstoneWindow window = new(options, StartUp.Begin(options));
+    StarstoneWindow window = new(options, StartUp.Begin(options));
     window.Run();
+    window.Dispose();
     return window.ExitCode;
 }
 catch (MissingAssetException error)
 {
+    // A start that stops is not closed, only ended: the stop comes as the window's GL device is
+    // made, and software GL can hang closing a device made a moment before.
     Console.Error.WriteLine($"Starstone cannot start: {error.Message}");
     return 1;
 }

@@ -58,6 +58,7 @@ public sealed class StarstoneWindow : Game
         Window.AllowUserResizing = true;
         Window.Title = "蒼穹秘錄";
         fullScreen = new FullScreenSwitch(graphics, Window, new Point(display.Width, display.Height));
+        starting.StopIfFailed();
     }
 
     /// <summary>The first error that stopped the game, for the launcher to print.</summary>

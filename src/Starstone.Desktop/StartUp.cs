@@ -47,6 +47,20 @@ public sealed class StartUp : IDisposable
     public ISoundOutput? Sound { get; private set; }
 
     /// <summary>
+    /// Stops the start before the window's device is made when the fonts, or the game already,
+    /// could not be loaded: software GL can hang closing a device made a moment before. The fonts
+    /// are waited for; they are read long before the device would be made.
+    /// </summary>
+    public void StopIfFailed()
+    {
+        fonts.GetAwaiter().GetResult();
+        if (engine.IsCompleted)
+        {
+            Rethrow(engine);
+        }
+    }
+
+    /// <summary>
     /// Waits for the work, writes the log's first lines, and hands the fonts and the assembled game
     /// over to the window's thread; a failure stops the start as it would have without the workers,
     /// the fonts' first. The pictures shown at launch are waited for too, so that a damaged one
