@@ -4,8 +4,9 @@ using Starstone.Core;
 namespace Starstone.Desktop;
 
 /// <summary>
-/// Sound through MonoGame: effects decoded once and played as one-shots; music decoded from
-/// Ogg Vorbis into memory and looped without a gap.
+/// Sound effects through MonoGame, decoded once and played as one-shots; music decoded from Ogg
+/// Vorbis into memory and looped without a gap on a source of our own on MonoGame's OpenAL
+/// device (see <see cref="MusicStream"/>), refilled by <see cref="Pump"/> once a frame.
 /// </summary>
 public sealed class DesktopSound : ISoundOutput, IDisposable
 {
@@ -13,15 +14,12 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
     private readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
     private readonly HashSet<string> silenced = new(StringComparer.Ordinal);
     private readonly DebugLog log;
-    private DynamicSoundEffectInstance? stream;
+    private MusicStream? stream;
     private MusicLoop? music;
 
     // One piece's samples at a time: the next piece decodes into the same memory when it fits.
     private byte[]? samples;
 
-    // A chunk is handed to the stream from the start of an array of its own: the stream copies
-    // one given at an offset into a new array each time.
-    private byte[] chunk = [];
     private bool damageLogged;
 
     private DesktopSound(string root, DebugLog log)
@@ -65,10 +63,10 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 
     public void SetMusic(SoundClip? clip, float volume)
     {
-        StopStream();
+        stream?.Stop();
         if (clip != null && !silenced.Contains(clip.Name) && !Guarded(clip, () => StartMusic(clip, volume)))
         {
-            StopStream();
+            stream?.Stop();
         }
     }
 
@@ -138,12 +136,9 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
             Open(path);
         }
 
-        stream = new DynamicSoundEffectInstance(music!.SampleRate, music.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
-        stream.BufferNeeded += (_, _) => Feed();
-        stream.Volume = Math.Clamp(volume, 0f, 1f);
-        Feed();
-        Feed();
-        stream.Play();
+        stream ??= new MusicStream();
+        stream.Play(music!, volume);
+        NoteDamage();
     }
 
     private void Open(string path)
@@ -153,23 +148,26 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         music = new MusicLoop(path, samples);
         samples = music.Buffer;
         damageLogged = false;
-        if (chunk.Length < music.ChunkBytes)
-        {
-            chunk = new byte[music.ChunkBytes];
-        }
     }
 
-    public void SetMusicVolume(float volume)
+    public void SetMusicVolume(float volume) => stream?.SetVolume(volume);
+
+    /// <summary>Hands the music the samples it is about to run out of; call once a frame, on the main thread.</summary>
+    public void Pump()
     {
-        if (stream != null)
+        if (stream == null || music == null)
         {
-            stream.Volume = Math.Clamp(volume, 0f, 1f);
+            return;
         }
+
+        stream.Pump();
+        NoteDamage();
     }
 
     public void Dispose()
     {
-        StopStream();
+        stream?.Dispose();
+        stream = null;
         music?.Dispose();
         music = null;
         foreach (SoundEffect effect in effects.Values)
@@ -180,31 +178,12 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         effects.Clear();
     }
 
-    private void Feed()
+    private void NoteDamage()
     {
-        if (music == null || stream == null)
-        {
-            return;
-        }
-
-        (int offset, int count) = music.Next();
-        if (music.Failure is { } failure && !damageLogged)
+        if (music!.Failure is { } failure && !damageLogged)
         {
             damageLogged = true;
             log.Warn($"audio: {music.Path} is damaged part-way, so only its start loops: {failure.Message}");
         }
-
-        if (count > 0)
-        {
-            Buffer.BlockCopy(samples!, offset, chunk, 0, count);
-            stream.SubmitBuffer(chunk, 0, count);
-        }
-    }
-
-    private void StopStream()
-    {
-        stream?.Stop();
-        stream?.Dispose();
-        stream = null;
     }
 }

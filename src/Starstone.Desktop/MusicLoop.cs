@@ -47,9 +47,6 @@ public sealed class MusicLoop : IDisposable
 
     public int SampleRate { get; }
 
-    /// <summary>The most bytes <see cref="Next"/> gives at once.</summary>
-    public int ChunkBytes => ChunkFrames * Channels * 2;
-
     /// <summary>What stopped the decoding before the end of the piece, if anything.</summary>
     public Exception? Failure { get; private set; }
 

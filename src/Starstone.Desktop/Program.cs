@@ -28,7 +28,7 @@ if (options.Frames == 0 && DisplayCheck.Missing() is string why)
 try
 {
     NativeChatter.SendToLog();
-    Sdl.Resolve();
+    NativeLibraries.Resolve();
     if (OperatingSystem.IsWindows())
     {
         Sdl.ShowImeUi();

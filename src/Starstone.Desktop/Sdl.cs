@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Starstone.Desktop;
@@ -10,7 +9,7 @@ namespace Starstone.Desktop;
 /// </summary>
 internal static unsafe partial class Sdl
 {
-    private const string Library = "SDL2";
+    public const string Library = "SDL2";
     private const uint KeyDown = 0x300;
     private const uint KeyUp = 0x301;
 
@@ -42,9 +41,6 @@ internal static unsafe partial class Sdl
         public int W;
         public int H;
     }
-
-    /// <summary>Points our imports at the library file MonoGame ships for this system.</summary>
-    public static void Resolve() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Find);
 
     public static string Clipboard()
     {
@@ -196,25 +192,4 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library)]
     public static partial void SDL_SetWindowPosition(IntPtr window, int x, int y);
-
-    private static IntPtr Find(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != Library)
-        {
-            return IntPtr.Zero;
-        }
-
-        string[] candidates = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        foreach (string candidate in candidates)
-        {
-            if (NativeLibrary.TryLoad(candidate, assembly, path, out IntPtr handle))
-            {
-                return handle;
-            }
-        }
-
-        return IntPtr.Zero;
-    }
 }

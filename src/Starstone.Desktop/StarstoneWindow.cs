@@ -99,6 +99,11 @@ public sealed class StarstoneWindow : Game
     protected override void Update(GameTime gameTime)
     {
         pacer?.Wait();
+        if (sound is DesktopSound desktop)
+        {
+            desktop.Pump();
+        }
+
         Engine running = engine!;
         ReadPointer(running.Input);
         ReadKeys(running.Input);
