@@ -68,6 +68,9 @@ public sealed class MusicLoop : IDisposable
         return (offset, count);
     }
 
+    /// <summary>Whether <see cref="Next"/> would answer at once, without waiting for the decoding.</summary>
+    public bool Ready => Volatile.Read(ref decoded) > playedTo || Volatile.Read(ref finished);
+
     public void Rewind() => playedTo = 0;
 
     public void Dispose()

@@ -7,12 +7,17 @@ namespace Starstone.Desktop;
 /// </summary>
 internal sealed unsafe class MusicStream : IDisposable
 {
-    // Four chunks hold about a third of a second of music: a slow frame or two does not run it dry.
-    private const int BufferCount = 4;
+    // A piece starts on four chunks (about a third of a second); the rest are queued as the
+    // decoding gets ahead, so that a second's stall of the main thread does not run it dry.
+    private const int BufferCount = 12;
+    private const int StartingBuffers = 4;
     private readonly uint source;
     private readonly uint[] buffers = new uint[BufferCount];
     private MusicLoop? music;
     private int format;
+
+    // Buffers not yet queued since the piece started: the last ones of the array.
+    private int idle;
 
     /// <summary>Makes the source and its buffers on the current context; throws when OpenAL cannot.</summary>
     public MusicStream()
@@ -45,16 +50,17 @@ internal sealed unsafe class MusicStream : IDisposable
         music = loop;
         format = loop.Channels == 1 ? OpenAl.FormatMono16 : OpenAl.FormatStereo16;
         SetVolume(volume);
-        foreach (uint buffer in buffers)
+        idle = BufferCount;
+        while (idle > BufferCount - StartingBuffers)
         {
-            Queue(buffer);
+            QueueIdle();
         }
 
         OpenAl.SourcePlay(source);
         Check("start the music");
     }
 
-    /// <summary>Refills the buffers the source has finished with; allocates nothing.</summary>
+    /// <summary>Refills the buffers the source has finished with, and queues more while the decoding is ahead; allocates nothing.</summary>
     public void Pump()
     {
         if (music == null)
@@ -69,6 +75,11 @@ internal sealed unsafe class MusicStream : IDisposable
             uint buffer;
             OpenAl.SourceUnqueueBuffers(source, 1, &buffer);
             Queue(buffer);
+        }
+
+        while (idle > 0 && music.Ready)
+        {
+            QueueIdle();
         }
 
         // A stall longer than the queue lets the source run dry and stop: start it again.
@@ -143,6 +154,12 @@ internal sealed unsafe class MusicStream : IDisposable
         {
             throw new InvalidOperationException($"OpenAL could not {what} (error 0x{error:X})");
         }
+    }
+
+    private void QueueIdle()
+    {
+        Queue(buffers[BufferCount - idle]);
+        idle--;
     }
 
     /// <summary>Copies the next chunk of the piece into <paramref name="buffer"/> and queues it; an empty piece queues nothing.</summary>
