@@ -60,15 +60,15 @@ public sealed partial class MusicWindowTests : IDisposable
         (int exit, string output) = WindowTests.RunDesktop(xvfb, ["--frames", "600", "--seed", "7", "--stats", stats, "--data", DataAtHalfMusic()], environment);
 
         Assert.True(exit == 0, $"the program exited with {exit}:\n{output}");
-        float[] title = Decode(Path.Combine(AssetFolder.Locate(), "music", "title.ogg"), 10 * 44100);
+        float[] title = Decode(Path.Combine(AssetFolder.Locate(), "music", "title.ogg"), 30 * 44100);
         string heard = Heard(LoadRecording(), title, HalfLevel);
-        Assert.True(Regex.IsMatch(heard, "^P{40,}[XS]*$"), $"not the title's piece from its start, without a break: {Runs(heard)}");
+        Assert.True(Regex.IsMatch(heard, "^P{40,}X{0,2}S*$"), $"not the title's piece from its start, without a break: {Runs(heard)}");
         string[] allocating = File.ReadLines(stats).Where(line => char.IsAsciiDigit(line[0])).TakeLast(300)
             .Where(line => line.Split(',') is var row && (row[6] != "0" || row[10] != "0")).ToArray();
         Assert.True(allocating.Length == 0, $"frames that allocate (frame, ..., bytes, gen0, gen1, gen2, main thread's bytes):\n{string.Join('\n', allocating)}");
     }
 
-    [GeneratedRegex(@"^(P+)X{0,2}S+X{0,2}P+[XS]*$")]
+    [GeneratedRegex(@"^(P+)X{0,2}S+X{0,2}P+X{0,2}S*$")]
     private static partial Regex HeardParts();
 
     [GeneratedRegex(@"(.)\1*")]
