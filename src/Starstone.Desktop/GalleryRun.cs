@@ -4,18 +4,27 @@ using Starstone.Core;
 namespace Starstone.Desktop;
 
 /// <summary>
-/// The gallery in the window: each shot set up on a fresh game, drawn, written to its PNG and
-/// linted. The lint's findings go to lint.txt beside the pictures and to the error output; any
-/// finding, or a shot that cannot be reached, makes the program's exit code 3.
+/// The gallery in the window: each shot set up on a fresh game, drawn as a steady screen is, written
+/// to its PNG and linted, its draw calls included. The lint's findings go to lint.txt beside the
+/// pictures and to the error output; any finding, or a shot that cannot be reached, makes the
+/// program's exit code 3.
 /// </summary>
 public sealed class GalleryRun(string folder, IContentLoader content, Display display, Fonts fonts)
 {
+    // A screen's lines go onto the label page after its first frame: the third drawing is the steady one.
+    private const int DrawingsBeforeShot = 2;
+
+    // The most draw calls a steady screen may take, the battle and every other.
+    private const int MostDrawsInBattle = 12;
+    private const int MostDraws = 8;
+
     private readonly LayoutLint lint = new(fonts);
     private readonly List<string> report = [];
     private int next;
     private int faults;
     private bool drawn = true;
     private int warmUp = 5;
+    private int drawings;
 
     public GalleryDriver? Current { get; private set; }
 
@@ -35,6 +44,7 @@ public sealed class GalleryRun(string folder, IContentLoader content, Display di
             {
                 Current = Gallery.Play(setUp, content, display);
                 drawn = false;
+                drawings = 0;
                 return true;
             }
             catch (InvalidOperationException error)
@@ -57,6 +67,11 @@ public sealed class GalleryRun(string folder, IContentLoader content, Display di
             return;
         }
 
+        if (drawings++ < DrawingsBeforeShot)
+        {
+            return;
+        }
+
         drawn = true;
         (string name, _) = Gallery.Shots[next - 1];
         Directory.CreateDirectory(folder);
@@ -64,6 +79,12 @@ public sealed class GalleryRun(string folder, IContentLoader content, Display di
         foreach (string fault in lint.Check(LayoutFrame.Of(Current!.Engine)))
         {
             Note($"{name}: {fault}");
+        }
+
+        int most = Current.Game.cameras.camera_battle?.ActiveInHierarchy == true ? MostDrawsInBattle : MostDraws;
+        if (device.Metrics.DrawCount > most)
+        {
+            Note($"{name}: {device.Metrics.DrawCount} draw calls, more than the {most} a steady screen may take");
         }
     }
 

@@ -26,12 +26,18 @@ public sealed class PictureAtlas(GraphicsDevice device) : IDisposable
 
     // Backdrops and other large pictures keep textures of their own: they would fill a page alone.
     private const int LargestSide = 512;
+
+    // A wide, short picture (the dialogue window, the title's logo) drawn among small ones goes on
+    // their page too, or the batch would change texture on each side of it.
+    private const int LargestWide = 1024;
+    private const int WideHeight = 256;
     private const int Border = 1;
 
     private readonly List<AtlasPage> pages = [];
     private AtlasPage? filling;
 
-    public static bool Takes(int width, int height) => width <= LargestSide && height <= LargestSide;
+    public static bool Takes(int width, int height) =>
+        (width <= LargestSide && height <= LargestSide) || (width <= LargestWide && height <= WideHeight);
 
     /// <summary>
     /// Places pictures that are coming together, tallest first, on pages made at their final size;

@@ -37,8 +37,10 @@ public sealed class Renderer : IDisposable
     private long frame;
     private Display screen = null!;
     private Cover cover;
-    // Window pixels of the cover that an opaque picture drawn later hides (empty when none does).
+    // Window pixels of the cover that an opaque picture drawn later hides (empty when none does),
+    // and which item that picture is: what lies wholly there and is drawn before it never shows.
     private Rectangle hidden;
+    private Cover hider;
     private bool opaqueBatch;
     private bool exactBatch;
 
@@ -183,11 +185,12 @@ public sealed class Renderer : IDisposable
     private Rectangle FindHidden(IReadOnlyList<GuiCommand> gui)
     {
         Rectangle largest = Rectangle.Empty;
+        hider = new Cover(Layer.None, 0);
         for (int i = cover.Layer == Layer.Screen ? cover.Index + 1 : 0; i < screenItems.Count && cover.Layer <= Layer.Screen; i++)
         {
             if (screenItems[i].Item is ScreenPicture picture && picture.Color.A >= 1f)
             {
-                largest = HiddenArea.Larger(largest, HiddenBy(picture.Picture!, ToWindow(ScreenRect(picture.Owner, picture.PixelRect)), Insets.None, 0f));
+                Consider(ref largest, HiddenBy(picture.Picture!, ToWindow(ScreenRect(picture.Owner, picture.PixelRect)), Insets.None, 0f), new Cover(Layer.Screen, i));
             }
         }
 
@@ -203,24 +206,37 @@ public sealed class Renderer : IDisposable
             Rect face = ToWindow(command.FaceScreenRect);
             if (command.Stretch)
             {
-                largest = HiddenArea.Larger(largest, HiddenBy(command.Picture!, face, command.Picture!.IsFrame ? command.Picture.Border : Insets.None, scale));
+                Consider(ref largest, HiddenBy(command.Picture!, face, command.Picture!.IsFrame ? command.Picture.Border : Insets.None, scale), new Cover(Layer.Gui, i));
                 continue;
             }
 
             GuiStyle style = command.Style!;
             if ((command.State ?? style.Normal).Background is { } background)
             {
-                largest = HiddenArea.Larger(largest, HiddenBy(background, face, style.Border, scale));
+                Consider(ref largest, HiddenBy(background, face, style.Border, scale), new Cover(Layer.Gui, i));
             }
 
             if (command.Picture != null)
             {
-                largest = HiddenArea.Larger(largest, HiddenBy(command.Picture, ToWindow(command.PictureScreenRect), command.Picture.IsFrame ? command.Picture.Border : Insets.None, scale));
+                Consider(ref largest, HiddenBy(command.Picture, ToWindow(command.PictureScreenRect), command.Picture.IsFrame ? command.Picture.Border : Insets.None, scale), new Cover(Layer.Gui, i));
             }
         }
 
         return largest;
     }
+
+    private void Consider(ref Rectangle largest, Rectangle candidate, Cover by)
+    {
+        if (HiddenArea.Larger(largest, candidate) != largest)
+        {
+            (largest, hider) = (candidate, by);
+        }
+    }
+
+    /// <summary>Whether the item is drawn before the picture that hides the most and lies wholly under it.</summary>
+    private bool UnderHider(Layer layer, int index, Rect window) =>
+        (layer < hider.Layer || (layer == hider.Layer && index < hider.Index))
+        && hidden.Contains(new Rectangle((int)MathF.Floor(window.X), (int)MathF.Floor(window.Y), (int)MathF.Ceiling(window.Right) - (int)MathF.Floor(window.X), (int)MathF.Ceiling(window.Bottom) - (int)MathF.Floor(window.Y)));
 
     private Rectangle HiddenBy(Picture picture, Rect area, Insets border, float scale) =>
         area.Width * area.Height < HiddenArea.SmallestHiding
@@ -291,7 +307,7 @@ public sealed class Renderer : IDisposable
             }
 
             (Camera camera, SpriteRenderer sprite) = worldSprites[i];
-            if (SpriteRect(camera, sprite) is { } design)
+            if (SpriteRect(camera, sprite) is { } design && !UnderHider(Layer.World, i, ToWindow(design)))
             {
                 bool flip = sprite.FlipX ^ (sprite.Owner.Scale.X < 0f);
                 if (sprite.Rotation == 0f)
@@ -419,7 +435,7 @@ public sealed class Renderer : IDisposable
             }
 
             Component item = screenItems[i].Item;
-            if (item is ScreenPicture picture)
+            if (item is ScreenPicture picture && !UnderHider(Layer.Screen, i, ToWindow(ScreenRect(picture.Owner, picture.PixelRect))))
             {
                 DrawPicture(picture.Picture!, ToWindow(ScreenRect(picture.Owner, picture.PixelRect)), Tint(picture.Color), false, IsCover(Layer.Screen, i));
             }
@@ -450,6 +466,11 @@ public sealed class Renderer : IDisposable
             GuiCommand command = commands[i];
             Rect area = ToWindow(command.FaceScreenRect);
             float scale = command.Matrix.M11 * box.Scale;
+            if (WhollyUnderHider(command, i, area, scale))
+            {
+                continue;
+            }
+
             CoreColor tint = command.Tint;
             if (command.Stretch)
             {
@@ -494,6 +515,19 @@ public sealed class Renderer : IDisposable
         }
 
         DrawWaitingTextsUnder(null, commands);
+    }
+
+    /// <summary>A command whose box, picture and text all lie under the picture that hides the most, drawn after it.</summary>
+    private bool WhollyUnderHider(GuiCommand command, int index, Rect face, float scale)
+    {
+        if (!UnderHider(Layer.Gui, index, face) || (command.Picture != null && !UnderHider(Layer.Gui, index, ToWindow(command.PictureScreenRect))))
+        {
+            return false;
+        }
+
+        GuiStyle? style = command.Style;
+        return style == null || string.IsNullOrEmpty(command.Text) || command.Kind == GuiCommandKind.TextField
+            || UnderHider(Layer.Gui, index, TextExtent(command.Text, Inset(face, style.Padding, scale), style, scale));
     }
 
     /// <summary>Draws the waiting texts, all of them when <paramref name="area"/> is null, else all if one of them touches it.</summary>
@@ -561,7 +595,7 @@ public sealed class Renderer : IDisposable
 
     private static bool Touch(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
-    /// <summary>Where a GUI text's glyphs and outline may land, laid out as <see cref="DrawText"/> lays it out, with a pixel to spare.</summary>
+    /// <summary>Where a GUI text's glyphs and outline may land, laid out as <see cref="DrawText"/> lays it out, the quads of its glyphs and outline, not the whole of its rectangle.</summary>
     private Rect TextExtent(string text, Rect area, GuiStyle style, float scale)
     {
         float emPixels = style.FontSize * scale;
@@ -569,18 +603,19 @@ public sealed class Renderer : IDisposable
         IReadOnlyList<string> lines = style.WordWrap ? layout.Wrap(font, text, area.Width) : layout.Lines(text);
         float lineHeight = font.LineHeight;
         float top = VerticalStart(style.Align, area, lines.Count * lineHeight);
-        float margin = (style.Outline.A > 0f ? MathF.Max(1f, MathF.Round(emPixels / 16f)) : 0f) + 2f;
-        float left = area.X, right = area.Right;
+        // Nothing of a glyph is drawn outside its quad; the outline's stroked glyphs reach its width further.
+        float margin = style.Outline.A > 0f ? MathF.Max(1f, MathF.Round(emPixels / 16f)) : 0f;
+        float left = float.MaxValue, right = float.MinValue, upper = float.MaxValue, lower = float.MinValue;
         for (int i = 0; i < lines.Count; i++)
         {
             float width = font.MeasureString(lines[i]).X;
-            float start = MathF.Round(HorizontalStart(style.Align, area, width));
-            (left, right) = (MathF.Min(left, start), MathF.Max(right, start + width));
+            Microsoft.Xna.Framework.Vector2 at = new(MathF.Round(HorizontalStart(style.Align, area, width)), MathF.Round(top + i * lineHeight));
+            Bounds ink = font.TextBounds(lines[i], at);
+            (left, right) = (MathF.Min(left, ink.X), MathF.Max(right, ink.X2));
+            (upper, lower) = (MathF.Min(upper, ink.Y), MathF.Max(lower, ink.Y2));
         }
 
-        float bottom = MathF.Max(area.Bottom, MathF.Round(top) + lines.Count * lineHeight);
-        float upper = MathF.Min(area.Y, MathF.Round(top));
-        return new Rect(left - margin, upper - margin, right - left + 2 * margin, bottom - upper + 2 * margin);
+        return left > right ? new Rect(area.X, area.Y, 0f, 0f) : new Rect(left - margin, upper - margin, right - left + 2 * margin, lower - upper + 2 * margin);
     }
 
     /// <summary>A text field's text, its end kept in view once it is wider than the field, and a blinking caret while the field has the keyboard.</summary>
@@ -613,39 +648,67 @@ public sealed class Renderer : IDisposable
             return;
         }
 
-        batch.End();
-        device.ScissorRectangle = Rectangle.Intersect(
+        Rectangle clip = Rectangle.Intersect(
             new Rectangle((int)area.X, (int)area.Y, (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height)),
             device.Viewport.Bounds);
+
+        // Lines on the label page are cut to the rectangle within the batch; glyph by glyph, they
+        // need a batch of their own with the scissor set.
+        if (DrawText(text, area, style.FontSize * scale, style.Bold, align, style.WordWrap, Tint(color), style.Outline, clip))
+        {
+            return;
+        }
+
+        batch.End();
+        device.ScissorRectangle = clip;
         Begin(Scissored);
         DrawText(text, area, style.FontSize * scale, style.Bold, align, style.WordWrap, Tint(color), style.Outline);
         batch.End();
         Begin();
     }
 
-    private void DrawText(string text, Rect area, float emPixels, bool bold, TextAlign align, bool wrap, Color color, CoreColor outline)
+    /// <summary>Draws the text's lines; cut to <paramref name="clip"/>, only when every line is on the label page (false, drawing nothing, otherwise).</summary>
+    private bool DrawText(string text, Rect area, float emPixels, bool bold, TextAlign align, bool wrap, Color color, CoreColor outline, Rectangle? clip = null)
     {
         Blending(false);
         DynamicSpriteFont font = fonts.Get(emPixels, bold);
         IReadOnlyList<string> lines = wrap ? layout.Wrap(font, text, area.Width) : layout.Lines(text);
         float lineHeight = font.LineHeight;
         float top = VerticalStart(align, area, lines.Count * lineHeight);
-        float outlineWidth = outline.A > 0f ? MathF.Max(1f, MathF.Round(emPixels / 16f)) : 0f;
+        int outlineWidth = outline.A > 0f ? (int)MathF.Max(1f, MathF.Round(emPixels / 16f)) : 0;
+        Color outlineColor = Tint(outline);
+        for (int i = 0; i < lines.Count && clip != null; i++)
+        {
+            if (!labels.TryGet(font, lines[i], color, outlineColor, outlineWidth, out _))
+            {
+                return false;
+            }
+        }
+
         for (int i = 0; i < lines.Count; i++)
         {
             string line = lines[i];
             float width = font.MeasureString(line).X;
             Microsoft.Xna.Framework.Vector2 at = new(MathF.Round(HorizontalStart(align, area, width)), MathF.Round(top + i * lineHeight));
-            DrawLine(font, line, at, color, Tint(outline), (int)outlineWidth);
+            DrawLine(font, line, at, color, outlineColor, outlineWidth, clip);
         }
+
+        return true;
     }
 
-    /// <summary>One line: its picture from the label page once it is there, else glyph by glyph.</summary>
-    private void DrawLine(DynamicSpriteFont font, string line, Microsoft.Xna.Framework.Vector2 at, Color color, Color outline, int outlineWidth)
+    /// <summary>One line: its picture from the label page once it is there (cut to <paramref name="clip"/>), else glyph by glyph.</summary>
+    private void DrawLine(DynamicSpriteFont font, string line, Microsoft.Xna.Framework.Vector2 at, Color color, Color outline, int outlineWidth, Rectangle? clip)
     {
         if (labels.TryGet(font, line, color, outline, outlineWidth, out LabelCache.Label label))
         {
-            batch.Draw(labels.Page!, new Microsoft.Xna.Framework.Vector2(at.X + label.Offset.X, at.Y + label.Offset.Y), label.Source, Color.White);
+            Rectangle to = new((int)at.X + label.Offset.X, (int)at.Y + label.Offset.Y, label.Source.Width, label.Source.Height);
+            Rectangle shown = clip is { } within ? Rectangle.Intersect(to, within) : to;
+            if (!shown.IsEmpty)
+            {
+                Rectangle from = new(label.Source.X + shown.X - to.X, label.Source.Y + shown.Y - to.Y, shown.Width, shown.Height);
+                batch.Draw(labels.Page!, shown, from, Color.White);
+            }
+
             return;
         }
 
