@@ -16,8 +16,9 @@ namespace Starstone.Desktop;
 /// so the effects that come later in the battle are ready when they show. A large picture that
 /// no screen has drawn for a while gives its texture back and is decoded again when wanted.
 /// Small pictures share the pages of a <see cref="PictureAtlas"/>; a prefetched folder's are
-/// planned onto pages of their own before they are decoded. Pictures can be asked for before the
-/// window's device exists; they are decoded only once it is attached.
+/// planned onto pages of their own before they are decoded, at launch already when the first
+/// screen shows some of them. Pictures can be asked for before the window's device exists; they
+/// are uploaded only once it is attached.
 /// </summary>
 public sealed class DesktopContent(string root) : IContentLoader, IDisposable
 {
@@ -45,7 +46,7 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
     private readonly List<Entry> prefetching = [];
     private readonly HashSet<string> foldersStarted = new(StringComparer.Ordinal);
     private GraphicsDevice? device;
-    private PictureAtlas? atlas;
+    private readonly PictureAtlas atlas = new();
     private readonly List<SoundClip> sounds = [];
     private long releasedBytes;
     private long frame;
@@ -57,7 +58,7 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
     public void Attach(GraphicsDevice graphics)
     {
         device = graphics;
-        atlas = new PictureAtlas(graphics);
+        atlas.Attach(graphics);
     }
 
     public Picture LoadPicture(string path)
@@ -108,10 +109,12 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
     /// Starts decoding pictures that are about to show, side by side on worker threads, before the
     /// device is there to take them: they are uploaded a few a frame, or waited for when drawn, and
     /// kept until they have been drawn. The task ends when all are decoded, failing as the first
-    /// damaged one does.
+    /// damaged one does. The prefetched folders they are from are planned onto atlas pages here,
+    /// off the window's thread.
     /// </summary>
     public Task DecodeAhead(IEnumerable<Picture> pictures)
     {
+        List<Entry> ahead = [];
         List<Task> decodings = [];
         foreach (Picture picture in pictures)
         {
@@ -121,9 +124,11 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
                 entry.Decoding = Task.Run(() => DecodePixels(entry));
                 prefetching.Add(entry);
                 decodings.Add(entry.Decoding);
+                ahead.Add(entry);
             }
         }
 
+        PlanFirstShown(ahead);
         return Task.WhenAll(decodings);
     }
 
@@ -196,7 +201,7 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
         }
 
         entries.Clear();
-        atlas?.Dispose();
+        atlas.Dispose();
     }
 
     /// <summary>Decodes the pending pictures, all but the first on worker threads; a failure is the picture's own, the first one's first.</summary>
@@ -243,12 +248,27 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
             return;
         }
 
-        PlanPages(folder);
-        foreach (Entry entry in entries.Values)
+        PlanPages(InFolder(folder));
+        foreach (Entry entry in InFolder(folder))
         {
-            if (entry.Folder == folder)
+            StartDecoding(entry);
+        }
+    }
+
+    private IEnumerable<Entry> InFolder(string folder) => entries.Values.Where(entry => entry.Folder == folder);
+
+    /// <summary>
+    /// Plans the prefetched folders that the first screen shows pictures of, as their first draw
+    /// would, so that the first frame only makes the pages. A folder stays on pages of its own: a
+    /// page for the pictures shown first would split what a battle draws together over two.
+    /// </summary>
+    private void PlanFirstShown(List<Entry> shown)
+    {
+        foreach (string folder in PrefetchedFolders)
+        {
+            if (shown.Exists(entry => entry.Folder == folder))
             {
-                StartDecoding(entry);
+                PlanPages(InFolder(folder));
             }
         }
     }
@@ -271,19 +291,19 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
         decodingLast = decoding.ContinueWith(_ => { }, TaskScheduler.Default);
     }
 
-    /// <summary>Gives the folder's small pictures their places on pages made for them.</summary>
-    private void PlanPages(string folder)
+    /// <summary>Gives the small pictures that have no place yet their places on pages made for them.</summary>
+    private void PlanPages(IEnumerable<Entry> some)
     {
         List<Entry> small = [];
-        foreach (Entry entry in entries.Values)
+        foreach (Entry entry in some)
         {
-            if (entry.Folder == folder && !entry.Uploaded && PictureAtlas.Takes(entry.Picture.Width, entry.Picture.Height))
+            if (entry is { Uploaded: false, Page: null } && PictureAtlas.Takes(entry.Picture.Width, entry.Picture.Height))
             {
                 small.Add(entry);
             }
         }
 
-        (AtlasPage Page, Rectangle Source)[] places = atlas!.Plan([.. small.Select(e => new Point(e.Picture.Width, e.Picture.Height))]);
+        (AtlasPage Page, Rectangle Source)[] places = atlas.Plan([.. small.Select(e => new Point(e.Picture.Width, e.Picture.Height))]);
         for (int i = 0; i < small.Count; i++)
         {
             (small[i].Page, small[i].Source) = places[i];
@@ -366,11 +386,11 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
 
         if (entry.Page != null)
         {
-            PictureAtlas.Put(entry.Page, entry.Source, image.Data);
+            atlas.Put(entry.Page, entry.Source, image.Data);
         }
         else if (PictureAtlas.Takes(image.Width, image.Height))
         {
-            (entry.Page, entry.Source) = atlas!.Add(image.Data, image.Width, image.Height);
+            (entry.Page, entry.Source) = atlas.Add(image.Data, image.Width, image.Height);
         }
         else
         {

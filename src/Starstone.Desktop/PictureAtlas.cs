@@ -10,9 +10,10 @@ namespace Starstone.Desktop;
 /// the size they need; the others fill fixed pages in the order they are first needed. A page
 /// never grows, so nothing is copied and no page is held twice. Each picture keeps a one-pixel
 /// border of its own edge pixels around it, so filtering at its edge reads what a texture of its
-/// own would read there.
+/// own would read there. Planning needs no device: a page's texture is made when the first
+/// picture is put on it, on the device given by <see cref="Attach"/>.
 /// </summary>
-public sealed class PictureAtlas(GraphicsDevice device) : IDisposable
+public sealed class PictureAtlas : IDisposable
 {
     // Pictures that come one by one: a full page is left as it is and another begun.
     private const int PageWidth = 2048;
@@ -35,6 +36,9 @@ public sealed class PictureAtlas(GraphicsDevice device) : IDisposable
 
     private readonly List<AtlasPage> pages = [];
     private AtlasPage? filling;
+    private GraphicsDevice? device;
+
+    public void Attach(GraphicsDevice graphics) => device = graphics;
 
     public static bool Takes(int width, int height) =>
         (width <= LargestSide && height <= LargestSide) || (width <= LargestWide && height <= WideHeight);
@@ -83,8 +87,9 @@ public sealed class PictureAtlas(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>Copies premultiplied RGBA pixels, with their border, to a place given by <see cref="Plan"/>.</summary>
-    public static void Put(AtlasPage page, Rectangle source, byte[] rgba)
+    public void Put(AtlasPage page, Rectangle source, byte[] rgba)
     {
+        page.Texture ??= new Texture2D(device!, page.Space.Width, page.Space.Height);
         Rectangle outer = source;
         outer.Inflate(Border, Border);
         int size = outer.Width * outer.Height * 4;
@@ -98,7 +103,7 @@ public sealed class PictureAtlas(GraphicsDevice device) : IDisposable
     {
         foreach (AtlasPage page in pages)
         {
-            page.Texture.Dispose();
+            page.Texture?.Dispose();
         }
 
         pages.Clear();
@@ -128,7 +133,7 @@ public sealed class PictureAtlas(GraphicsDevice device) : IDisposable
 
     private AtlasPage NewPage(Skyline space)
     {
-        AtlasPage page = new(new Texture2D(device, space.Width, space.Height), space);
+        AtlasPage page = new(space);
         pages.Add(page);
         return page;
     }

@@ -5,8 +5,8 @@ public static class ScenePictures
 {
     /// <summary>
     /// The sprites, screen pictures and behaviours' GUI pictures of <paramref name="root"/> and of
-    /// those objects below it that are shown within it. The root counts whether it is shown or not:
-    /// it is the one about to be.
+    /// those objects below it that are shown within it, with the frames their animators open on.
+    /// The root counts whether it is shown or not: it is the one about to be.
     /// </summary>
     public static List<Picture> Under(SceneObject root)
     {
@@ -27,6 +27,21 @@ public static class ScenePictures
         }
     }
 
+    /// <summary>A model whose sprite is the first state's flip-book has none of its own until the animator runs.</summary>
+    private static void AddFrames(AnimationClip clip, List<Picture> pictures)
+    {
+        foreach (AnimationTrack track in clip.Tracks)
+        {
+            if (track is SpriteTrack frames)
+            {
+                foreach (Key<Picture?> key in frames.Keys)
+                {
+                    Add(pictures, key.Value);
+                }
+            }
+        }
+    }
+
     private static void Add(SceneObject node, List<Picture> pictures)
     {
         foreach (Component component in node.Components)
@@ -43,6 +58,10 @@ public static class ScenePictures
             }
 
             (component as Behaviour)?.AddShownPictures(pictures);
+            if (component is Animator { Controller.DefaultState: { } first })
+            {
+                AddFrames(first.Clip, pictures);
+            }
         }
 
         foreach (SceneObject child in node.Children)

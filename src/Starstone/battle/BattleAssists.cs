@@ -55,6 +55,12 @@ public sealed class BattleAssists : Behaviour
         return (Strike((int)(attack * 0.95f), defence, defLines), Strike((int)(attack * 1.05f), defence, defLines));
     }
 
+    protected override void AddShownPictures(List<Picture> pictures)
+    {
+        forecast_style.AddPictures(pictures);
+        ScenePictures.Add(pictures, line_outline);
+    }
+
     protected override void OnGui()
     {
         preview.Clear();

@@ -92,6 +92,8 @@ public sealed class BattleHint : Behaviour
         }
     }
 
+    protected override void AddShownPictures(List<Picture> pictures) => button_style.AddPictures(pictures);
+
     protected override void OnGui()
     {
         if (!shown() || !BoardFree)

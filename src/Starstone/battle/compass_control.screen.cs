@@ -34,6 +34,15 @@ public sealed partial class compass_control
     /// <summary>The battle menu is on screen and no stone is held.</summary>
     public bool MenuShown => IsMonsterOn && !OnDialog && !battle_display && !is_push && now_process != stage_process && data.my_hp >= 1;
 
+    /// <summary>The bars, panels and buttons of the battle screen as it plays, the time bar's track with them.</summary>
+    protected override void AddShownPictures(List<Picture> pictures)
+    {
+        skin.AddPictures(pictures);
+        green_skin.AddPictures(pictures);
+        state_panel.AddPictures(pictures);
+        ScenePictures.Add(pictures, item_panel, HP_lab, MP_lab, MHP_lab, panel2, time_track);
+    }
+
     protected override void OnGui()
     {
         Gui.Matrix = GuiSpace.Screen;

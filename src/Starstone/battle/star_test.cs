@@ -28,6 +28,9 @@ public sealed class star_test : Behaviour
     public Rect cell;
     public float pitch;
 
+    // The cell's picture is set from the board each frame, so the scene alone does not say it.
+    protected override void AddShownPictures(List<Picture> pictures) => ScenePictures.Add(pictures, atk_tex, def_tex, mag_tex);
+
     protected override void Update()
     {
         ScreenPicture picture = Owner.Require<ScreenPicture>();

@@ -38,6 +38,22 @@ public class ScenePicturesTests
     }
 
     [Fact]
+    public void An_animator_gives_the_frames_of_the_state_it_opens_on_only()
+    {
+        AnimatorController acts = new("acts");
+        acts.State("stand", new AnimationClip("stand", 1f, loop: true)
+            .With(new SpriteTrack("", [new(0f, Face), new(0.5f, Held)]))
+            .With(new SpriteTrack("slash", [new(0f, null)])));
+        acts.State("attack", new AnimationClip("attack", 1f).With(new SpriteTrack("", [new(0f, Later)])));
+        SceneObject root = new("screen");
+        SceneObject model = root.Child("model");
+        model.Add(new SpriteRenderer());
+        model.Add(new Animator(acts));
+
+        Assert.Equal([Face, Held], ScenePictures.Under(root));
+    }
+
+    [Fact]
     public void A_skin_gives_every_state_of_every_style_that_has_a_background()
     {
         GuiSkin skin = new GuiSkin("skin").With(new GuiStyle("small") { Active = new GuiStyleState { Background = Badge } });
