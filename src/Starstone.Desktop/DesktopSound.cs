@@ -4,7 +4,8 @@ using Starstone.Core;
 namespace Starstone.Desktop;
 
 /// <summary>
-/// Sound effects through MonoGame, decoded once and played as one-shots; music decoded from Ogg
+/// Sound effects through MonoGame, decoded once and played through instances used again (see
+/// <see cref="EffectVoices"/>); music decoded from Ogg
 /// Vorbis into memory and looped without a gap on a source of our own on MonoGame's OpenAL
 /// device (see <see cref="MusicStream"/>), refilled by <see cref="Pump"/> once a frame.
 /// </summary>
@@ -12,6 +13,7 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 {
     private readonly string root;
     private readonly Dictionary<string, SoundEffect> effects = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, EffectVoices> voices = new(StringComparer.Ordinal);
     private readonly HashSet<string> silenced = new(StringComparer.Ordinal);
     private readonly DebugLog log;
     private MusicStream? stream;
@@ -53,7 +55,7 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
 
         try
         {
-            EffectOf(clip).Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
+            VoicesOf(clip).Play(Math.Clamp(volume, 0f, 1f));
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -110,6 +112,17 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         {
             Guarded(clip, () => EffectOf(clip));
         }
+    }
+
+    private EffectVoices VoicesOf(SoundClip clip)
+    {
+        if (!voices.TryGetValue(clip.Name, out EffectVoices? played))
+        {
+            played = new EffectVoices(EffectOf(clip));
+            voices.Add(clip.Name, played);
+        }
+
+        return played;
     }
 
     private SoundEffect EffectOf(SoundClip clip)
@@ -170,6 +183,12 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         stream = null;
         music?.Dispose();
         music = null;
+        foreach (EffectVoices played in voices.Values)
+        {
+            played.Dispose();
+        }
+
+        voices.Clear();
         foreach (SoundEffect effect in effects.Values)
         {
             effect.Dispose();
