@@ -20,11 +20,9 @@ public sealed class LabelPageWindowTests : IDisposable
         string? xvfb = WindowTests.FindOnPath("Xvfb");
         Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
         string script = Path.Combine(folder, "input.txt");
-        // A warrior named 星石 through the opening to the map, then 城鎮: the town's texts show at once.
+        // A new warrior through the opening to the map, then 城鎮: the town's texts show at once.
         File.WriteAllLines(script, [
-            "30 press 265.6 492.8", "31 release 265.6 492.8", "72 press 192 67.2", "73 release 192 67.2",
-            "74 press 204.8 105.6", "75 release 204.8 105.6", "76 press 224 25.6", "77 release 224 25.6",
-            "78 type 星石", "79 press 688 272", "80 release 688 272", "81 press 496 544", "82 release 496 544",
+            .. NewGameInput.Warrior,
             .. Enumerable.Range(0, 52).Select(i => $"{143 + 31 * i} space"),
             "1795 move 352 540.8", "1815 press 352 540.8", "1816 release 352 540.8"]);
 

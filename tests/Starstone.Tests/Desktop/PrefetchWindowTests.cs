@@ -16,11 +16,8 @@ public sealed class PrefetchWindowTests : IDisposable
         string? xvfb = WindowTests.FindOnPath("Xvfb");
         Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
         string script = Path.Combine(folder, "input.txt");
-        // "開始旅程", a warrior named 星石, "確定"; the shot is of the opening's first page, whose backdrop changed with it.
-        File.WriteAllLines(script, [
-            "30 press 265.6 492.8", "31 release 265.6 492.8", "72 press 192 67.2", "73 release 192 67.2",
-            "74 press 204.8 105.6", "75 release 204.8 105.6", "76 press 224 25.6", "77 release 224 25.6",
-            "78 type 星石", "79 press 688 272", "80 release 688 272", "81 press 496 544", "82 release 496 544"]);
+        // The shot is of the opening's first page, whose backdrop changed with it.
+        File.WriteAllLines(script, NewGameInput.Warrior);
         string screenshot = Path.Combine(folder, "story.png");
 
         (int exit, string output) = WindowTests.RunDesktop(xvfb, ["--frames", "170", "--seed", "7", "--input", script, "--screenshot", screenshot, "--data", Path.Combine(folder, "data")]);
