@@ -177,21 +177,12 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
         UploadPrefetched();
     }
 
-    /// <summary>The texture a picture is drawn from and where on it the picture is.</summary>
-    public (Texture2D Texture, Rectangle Source) SourceOf(Picture picture)
+    /// <summary>The texture a picture is drawn from, where on it the picture is, and where it is opaque and shows.</summary>
+    public TexturedPicture SourceOf(Picture picture)
     {
         Entry entry = Decoded(picture);
-        return (entry.Page?.Texture ?? entry.Texture!, entry.Source);
+        return new TexturedPicture(entry.Page?.Texture ?? entry.Texture!, entry.Source, entry.OpaqueInset, entry.Visible);
     }
-
-    /// <summary>Whether every pixel of the picture is fully opaque, so whatever it covers cannot show.</summary>
-    public bool IsOpaque(Picture picture) => Decoded(picture).OpaqueInset == 0;
-
-    /// <summary>How far in from its edges the picture is fully opaque, or <see cref="AlphaExtent.None"/>.</summary>
-    public int OpaqueInset(Picture picture) => Decoded(picture).OpaqueInset;
-
-    /// <summary>The rectangle of the picture outside which it is fully transparent, or empty when nothing of it would show if cut to it.</summary>
-    public Rectangle Visible(Picture picture) => Decoded(picture).Visible;
 
     public void Dispose()
     {

@@ -241,12 +241,12 @@ public sealed class Renderer : IDisposable
     private Rectangle HiddenBy(Picture picture, Rect area, Insets border, float scale) =>
         area.Width * area.Height < HiddenArea.SmallestHiding
             ? Rectangle.Empty
-            : HiddenArea.Of(area, picture.Width, picture.Height, content.OpaqueInset(picture), border, scale);
+            : HiddenArea.Of(area, picture.Width, picture.Height, content.SourceOf(picture).OpaqueInset, border, scale);
 
     private bool Covers(Picture picture, Rect design, CoreColor tint, float rotation = 0f) =>
         tint.A >= 1f && rotation == 0f && design.X <= 0f && design.Y <= 0f
         && design.Right >= screen.DesignWidth && design.Bottom >= screen.DesignHeight
-        && content.IsOpaque(picture);
+        && content.SourceOf(picture).Opaque;
 
     private bool Hidden(Layer layer, int index) => layer < cover.Layer || (layer == cover.Layer && index < cover.Index);
 
@@ -326,7 +326,7 @@ public sealed class Renderer : IDisposable
     private void DrawTurned(SpriteRenderer sprite, Rect window, bool flip)
     {
         Blending(false);
-        (Texture2D texture, Rectangle source) = content.SourceOf(sprite.Sprite!);
+        (Texture2D texture, Rectangle source, _, _) = content.SourceOf(sprite.Sprite!);
         Microsoft.Xna.Framework.Vector2 size = new(window.Width / source.Width, window.Height / source.Height);
         batch.Draw(
             texture,
@@ -435,9 +435,13 @@ public sealed class Renderer : IDisposable
             }
 
             Component item = screenItems[i].Item;
-            if (item is ScreenPicture picture && !UnderHider(Layer.Screen, i, ToWindow(ScreenRect(picture.Owner, picture.PixelRect))))
+            if (item is ScreenPicture picture)
             {
-                DrawPicture(picture.Picture!, ToWindow(ScreenRect(picture.Owner, picture.PixelRect)), Tint(picture.Color), false, IsCover(Layer.Screen, i));
+                Rect window = ToWindow(ScreenRect(picture.Owner, picture.PixelRect));
+                if (!UnderHider(Layer.Screen, i, window))
+                {
+                    DrawPicture(picture.Picture!, window, Tint(picture.Color), false, IsCover(Layer.Screen, i));
+                }
             }
             else if (item is ScreenText text)
             {
@@ -756,18 +760,17 @@ public sealed class Renderer : IDisposable
 
     private void DrawPicture(Picture picture, Rect area, Color color, bool flip, bool cover = false)
     {
-        (Texture2D texture, Rectangle source) = content.SourceOf(picture.Pixels);
+        (Texture2D texture, Rectangle source, int opaqueInset, Rectangle visible) = content.SourceOf(picture.Pixels);
         Rectangle to = new((int)MathF.Round(area.X), (int)MathF.Round(area.Y), (int)MathF.Round(area.Width), (int)MathF.Round(area.Height));
         // Nothing is under the cover, so it replaces the pixels instead of blending with them, and
         // so do the opaque pictures drawn straight after it.
-        Blending(cover || (opaqueBatch && color.A == byte.MaxValue && content.IsOpaque(picture)), to.Size == source.Size);
+        Blending(cover || (opaqueBatch && color.A == byte.MaxValue && opaqueInset == 0), to.Size == source.Size);
         if (cover && !flip && hidden.Intersects(to))
         {
             DrawAroundHidden(texture, to, source, color);
             return;
         }
 
-        Rectangle visible = content.Visible(picture.Pixels);
         if (!cover && (long)visible.Width * visible.Height * 10 < (long)source.Width * source.Height * 9)
         {
             DrawVisiblePart(texture, to, source, color, flip, visible);
@@ -838,7 +841,7 @@ public sealed class Renderer : IDisposable
         }
 
         Blending(false);
-        (Texture2D texture, Rectangle atlas) = content.SourceOf(picture);
+        (Texture2D texture, Rectangle atlas, _, _) = content.SourceOf(picture);
         Rect source = new(atlas.X, atlas.Y, picture.Width, picture.Height);
         Span<float> sx = [source.X, source.X + border.Left, source.Right - border.Right, source.Right];
         Span<float> sy = [source.Y, source.Y + border.Top, source.Bottom - border.Bottom, source.Bottom];
