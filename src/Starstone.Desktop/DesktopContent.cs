@@ -44,6 +44,7 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
     private readonly Dictionary<Picture, Entry> entries = [];
     private readonly List<Entry> pending = [];
     private readonly List<Entry> prefetching = [];
+    private readonly List<Entry> decodingAhead = [];
     private readonly HashSet<string> foldersStarted = new(StringComparer.Ordinal);
     private GraphicsDevice? device;
     private readonly PictureAtlas atlas = new();
@@ -123,6 +124,7 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
                 entry.Wanted = true;
                 entry.Decoding = Task.Run(() => DecodePixels(entry));
                 prefetching.Add(entry);
+                decodingAhead.Add(entry);
                 decodings.Add(entry.Decoding);
                 ahead.Add(entry);
             }
@@ -130,6 +132,38 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
 
         PlanFirstShown(ahead);
         return Task.WhenAll(decodings);
+    }
+
+    /// <summary>
+    /// Makes the atlas pages planned for the pictures of <see cref="DecodeAhead"/>, then uploads
+    /// those decoded while the others still decode, and returns when all have ended: time the
+    /// window's thread would otherwise spend waiting idle, and then in the first frame. What is
+    /// left uploads as prefetched pictures do; a picture that failed is left for its draw to report.
+    /// </summary>
+    public void UploadAhead()
+    {
+        foreach (Entry entry in decodingAhead)
+        {
+            if (entry.Page != null)
+            {
+                atlas.MakeTexture(entry.Page);
+            }
+        }
+
+        while (decodingAhead.Exists(entry => !entry.Decoding!.IsCompleted))
+        {
+            if (decodingAhead.Find(entry => entry.Decoding!.IsCompletedSuccessfully) is Entry decoded)
+            {
+                decodingAhead.Remove(decoded);
+                Upload(decoded, decoded.Decoding!.Result);
+            }
+            else
+            {
+                Task.WaitAny([.. decodingAhead.Select(entry => entry.Decoding!)]);
+            }
+        }
+
+        decodingAhead.Clear();
     }
 
     /// <summary>Notes a picture the coming frame draws; <see cref="DecodeNoted"/> then decodes all that are new at once.</summary>
@@ -340,7 +374,8 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
     /// <summary>Frees the pixel buffers of the pictures uploaded, once there are enough of them to matter.</summary>
     private void SweepReleased()
     {
-        if (releasedBytes >= SweptAfterBytes)
+        // Not before the first frame: the launch's pictures are uploaded before it.
+        if (releasedBytes >= SweptAfterBytes && frame > 0)
         {
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
             releasedBytes = 0;

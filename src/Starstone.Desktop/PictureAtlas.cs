@@ -89,15 +89,18 @@ public sealed class PictureAtlas : IDisposable
     /// <summary>Copies premultiplied RGBA pixels, with their border, to a place given by <see cref="Plan"/>.</summary>
     public void Put(AtlasPage page, Rectangle source, byte[] rgba)
     {
-        page.Texture ??= new Texture2D(device!, page.Space.Width, page.Space.Height);
+        Texture2D texture = MakeTexture(page);
         Rectangle outer = source;
         outer.Inflate(Border, Border);
         int size = outer.Width * outer.Height * 4;
         byte[] bordered = ArrayPool<byte>.Shared.Rent(size);
         WithBorder(rgba, source.Width, source.Height, bordered);
-        page.Texture.SetData(0, outer, bordered, 0, size);
+        texture.SetData(0, outer, bordered, 0, size);
         ArrayPool<byte>.Shared.Return(bordered);
     }
+
+    /// <summary>Makes a page's texture, if it has none yet; <see cref="Put"/> does when needed.</summary>
+    public Texture2D MakeTexture(AtlasPage page) => page.Texture ??= new Texture2D(device!, page.Space.Width, page.Space.Height);
 
     public void Dispose()
     {

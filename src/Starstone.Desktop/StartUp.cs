@@ -69,7 +69,6 @@ public sealed class StartUp : IDisposable
     public (Fonts Fonts, Engine Engine) Finish(string glRenderer)
     {
         Task.WhenAll([fonts, engine]).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
-        decodingAhead.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         if (logFile != null)
         {
             logFile.Write($"Starstone {ProgramVersion.Full} on {RuntimeInformation.OSDescription}, renderer {glRenderer}");
@@ -81,6 +80,7 @@ public sealed class StartUp : IDisposable
 
         Rethrow(fonts);
         Rethrow(engine);
+        Content.UploadAhead();
         Rethrow(decodingAhead);
         Engine made = engine.Result;
         made.Log.Echo = logFile!.Write;
