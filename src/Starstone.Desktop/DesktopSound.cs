@@ -105,12 +105,12 @@ public sealed class DesktopSound : ISoundOutput, IDisposable
         }
     }
 
-    /// <summary>Loads an effect ahead of its first play, so that play does not wait on the file.</summary>
+    /// <summary>Loads an effect and its instances ahead of its first play, so that play neither waits on the file nor allocates.</summary>
     public void LoadAhead(SoundClip clip)
     {
         if (!silenced.Contains(clip.Name))
         {
-            Guarded(clip, () => EffectOf(clip));
+            Guarded(clip, () => VoicesOf(clip));
         }
     }
 

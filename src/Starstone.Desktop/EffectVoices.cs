@@ -3,17 +3,26 @@ using Microsoft.Xna.Framework.Audio;
 namespace Starstone.Desktop;
 
 /// <summary>
-/// The instances one sound effect plays through, made as they are first needed and used again
-/// once stopped: MonoGame's fire-and-forget play makes a new instance every time, garbage on
-/// every stone moved in a battle.
+/// The instances one sound effect plays through, all made with it and used again once stopped:
+/// MonoGame's fire-and-forget play makes a new instance every time, garbage on every stone moved
+/// in a battle, and instances made as they are first needed were garbage whenever more of one
+/// effect overlapped than before. An instance holds no OpenAL source until it plays.
 /// </summary>
-public sealed class EffectVoices(SoundEffect effect) : IDisposable
+public sealed class EffectVoices : IDisposable
 {
     // Enough for one effect over itself in a busy battle; past that the next in turn is cut short.
     private const int Most = 8;
 
-    private readonly List<SoundEffectInstance> voices = new(Most);
+    private readonly SoundEffectInstance[] voices = new SoundEffectInstance[Most];
     private int next;
+
+    public EffectVoices(SoundEffect effect)
+    {
+        for (int i = 0; i < Most; i++)
+        {
+            voices[i] = effect.CreateInstance();
+        }
+    }
 
     public void Play(float volume)
     {
@@ -28,25 +37,16 @@ public sealed class EffectVoices(SoundEffect effect) : IDisposable
         {
             voice.Dispose();
         }
-
-        voices.Clear();
     }
 
     private SoundEffectInstance Free()
     {
-        for (int i = 0; i < voices.Count; i++)
+        foreach (SoundEffectInstance voice in voices)
         {
-            if (voices[i].State == SoundState.Stopped)
+            if (voice.State == SoundState.Stopped)
             {
-                return voices[i];
+                return voice;
             }
-        }
-
-        if (voices.Count < Most)
-        {
-            SoundEffectInstance made = effect.CreateInstance();
-            voices.Add(made);
-            return made;
         }
 
         SoundEffectInstance cut = voices[next];
