@@ -26,8 +26,30 @@ public sealed class TextLayout
         return Remember(text, 0, null, static (t, _, _) => [.. t.Split('\n', MaxLines + 1).Take(MaxLines)]);
     }
 
-    public IReadOnlyList<string> Wrap(DynamicSpriteFont font, string text, float width) =>
-        Remember(text, (int)width, font, static (t, w, f) => TextWrap.Wrap(t, w, s => f!.MeasureString(s).X, MaxLines));
+    /// <summary>The text wrapped to <paramref name="width"/>. A text that fits on one line is handed
+    /// back whole in the reused list, as wrapping would give it, so that a number that changes in a
+    /// wrapped box is neither wrapped nor remembered each time.</summary>
+    public IReadOnlyList<string> Wrap(DynamicSpriteFont font, string text, float width)
+    {
+        int within = (int)width;
+        if (FitsAsItIs(font, text, within))
+        {
+            oneLine[0] = text;
+            return oneLine;
+        }
+
+        return Remember(text, within, font, static (t, w, f) => TextWrap.Wrap(t, w, s => f!.MeasureString(s).X, MaxLines));
+    }
+
+    /// <summary>
+    /// One line that wrapping leaves as it is: no break in it, no leading space or trailing white
+    /// space for wrapping to drop, and no wider than the width. Each part wrapping measures is the
+    /// text's start, which measures no wider than the whole.
+    /// </summary>
+    private static bool FitsAsItIs(DynamicSpriteFont font, string text, int width) =>
+        !text.Contains('\n', StringComparison.Ordinal)
+        && (text.Length == 0 || (text[0] != ' ' && !char.IsWhiteSpace(text[^1])))
+        && font.MeasureString(text).X <= width;
 
     private List<string> Remember(string text, int width, DynamicSpriteFont? font, Func<string, int, DynamicSpriteFont?, List<string>> make)
     {
