@@ -23,6 +23,9 @@ public sealed class Fonts : IDisposable
     private readonly FontSystem regular;
     private readonly FontSystem bold;
 
+    // The sizes measured once with every pair of a digit and what stands next to digits in the game's numbers.
+    private readonly HashSet<(int Size, bool Bold)> readied = [];
+
     public Fonts(string assetsRoot)
     {
         regular = Load(Path.Combine(assetsRoot, "font", "starstone.otf"));
@@ -34,7 +37,45 @@ public sealed class Fonts : IDisposable
     public DynamicSpriteFont Get(float emPixels, bool isBold)
     {
         int size = Math.Max(4, (int)MathF.Round(emPixels * HeightPerEm));
-        return (isBold ? bold : regular).GetFont(size);
+        DynamicSpriteFont font = (isBold ? bold : regular).GetFont(size);
+        if (readied.Add((size, isBold)))
+        {
+            ReadyForNumbers(font, OutlineWidth(emPixels));
+        }
+
+        return font;
+    }
+
+    /// <summary>The width of the outline drawn around text <paramref name="emPixels"/> high.</summary>
+    public static int OutlineWidth(float emPixels) => (int)MathF.Max(1f, MathF.Round(emPixels / 16f));
+
+    /// <summary>
+    /// Has the font keep, the first time a size is used, what it keeps of each glyph and pair of
+    /// glyphs the first time it measures them, for every pair in a number: numbers that change
+    /// (HP, damage, money) then show new figures without garbage.
+    /// </summary>
+    private static void ReadyForNumbers(DynamicSpriteFont font, int outlineWidth)
+    {
+        font.MeasureString(NumberPairs);
+        font.MeasureString(NumberPairs, effect: FontSystemEffect.Stroked, effectAmount: outlineWidth);
+    }
+
+    private static readonly string NumberPairs = MakeNumberPairs();
+
+    private static string MakeNumberPairs()
+    {
+        const string digits = "0123456789";
+        const string beside = "0123456789 /:~%+-.,x";
+        System.Text.StringBuilder pairs = new();
+        foreach (char digit in digits)
+        {
+            foreach (char other in beside)
+            {
+                pairs.Append(digit).Append(other).Append(other).Append(digit);
+            }
+        }
+
+        return pairs.ToString();
     }
 
     public void Dispose()

@@ -608,7 +608,7 @@ public sealed class Renderer : IDisposable
         float lineHeight = font.LineHeight;
         float top = VerticalStart(style.Align, area, lines.Count * lineHeight);
         // Nothing of a glyph is drawn outside its quad; the outline's stroked glyphs reach its width further.
-        float margin = style.Outline.A > 0f ? MathF.Max(1f, MathF.Round(emPixels / 16f)) : 0f;
+        float margin = style.Outline.A > 0f ? Fonts.OutlineWidth(emPixels) : 0f;
         float left = float.MaxValue, right = float.MinValue, upper = float.MaxValue, lower = float.MinValue;
         for (int i = 0; i < lines.Count; i++)
         {
@@ -679,7 +679,7 @@ public sealed class Renderer : IDisposable
         IReadOnlyList<string> lines = wrap ? layout.Wrap(font, text, area.Width) : layout.Lines(text);
         float lineHeight = font.LineHeight;
         float top = VerticalStart(align, area, lines.Count * lineHeight);
-        int outlineWidth = outline.A > 0f ? (int)MathF.Max(1f, MathF.Round(emPixels / 16f)) : 0;
+        int outlineWidth = outline.A > 0f ? Fonts.OutlineWidth(emPixels) : 0;
         Color outlineColor = Tint(outline);
         for (int i = 0; i < lines.Count && clip != null; i++)
         {

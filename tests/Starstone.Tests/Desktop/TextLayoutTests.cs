@@ -4,7 +4,7 @@ using Starstone.Desktop;
 
 namespace Starstone.Tests.Desktop;
 
-/// <summary>A wrapped box lays its text out as the line breaker does, and a changing number that fits makes no garbage.</summary>
+/// <summary>A wrapped box lays its text out as the line breaker does, and a changing number in one makes no garbage, its figures ready in the font.</summary>
 public sealed class TextLayoutTests : IDisposable
 {
     private readonly Fonts fonts = new(AssetFolder.Locate());
@@ -37,12 +37,7 @@ public sealed class TextLayoutTests : IDisposable
         DynamicSpriteFont font = fonts.Get(20f, true);
         TextLayout layout = new();
         string[] texts = [.. Enumerable.Range(0, 200).Select(i => $"HP: {i}/200")];
-        // The font keeps what it measured (glyphs, pairs of digits) the first time it sees them.
-        foreach (string text in texts)
-        {
-            font.MeasureString(text);
-        }
-
+        // The letters of the label are new to the font once; its figures are ready from the start.
         layout.Wrap(font, texts[0], 300f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
