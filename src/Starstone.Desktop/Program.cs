@@ -27,6 +27,7 @@ if (options.Frames == 0 && DisplayCheck.Missing() is string why)
 
 try
 {
+    MallocTuning.Apply();
     NativeChatter.SendToLog();
     NativeLibraries.Resolve();
     if (OperatingSystem.IsWindows())
