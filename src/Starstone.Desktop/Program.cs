@@ -28,6 +28,7 @@ if (options.Frames == 0 && DisplayCheck.Missing() is string why)
 try
 {
     MallocTuning.Apply();
+    StartUpProfile.Begin();
     NativeChatter.SendToLog();
     NativeLibraries.Resolve();
     if (OperatingSystem.IsWindows())
