@@ -115,7 +115,6 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
     /// </summary>
     public Task DecodeAhead(IEnumerable<Picture> pictures)
     {
-        List<Entry> ahead = [];
         List<Task> decodings = [];
         foreach (Picture picture in pictures)
         {
@@ -126,11 +125,10 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
                 prefetching.Add(entry);
                 decodingAhead.Add(entry);
                 decodings.Add(entry.Decoding);
-                ahead.Add(entry);
             }
         }
 
-        PlanFirstShown(ahead);
+        PlanFirstShown(decodingAhead);
         return Task.WhenAll(decodings);
     }
 
@@ -152,14 +150,19 @@ public sealed class DesktopContent(string root) : IContentLoader, IDisposable
 
         while (decodingAhead.Exists(entry => !entry.Decoding!.IsCompleted))
         {
-            if (decodingAhead.Find(entry => entry.Decoding!.IsCompletedSuccessfully) is Entry decoded)
-            {
-                decodingAhead.Remove(decoded);
-                Upload(decoded, decoded.Decoding!.Result);
-            }
-            else
+            int ended = decodingAhead.FindIndex(entry => entry.Decoding!.IsCompleted);
+            if (ended < 0)
             {
                 Task.WaitAny([.. decodingAhead.Select(entry => entry.Decoding!)]);
+                continue;
+            }
+
+            // A failed one leaves the list too, or the wait would return at once for it, over and over.
+            Entry done = decodingAhead[ended];
+            decodingAhead.RemoveAt(ended);
+            if (done.Decoding!.IsCompletedSuccessfully)
+            {
+                Upload(done, done.Decoding.Result);
             }
         }
 
