@@ -1,3 +1,4 @@
+using System.Text;
 using FontStashSharp;
 using Starstone.Core;
 
@@ -20,10 +21,13 @@ public sealed class Fonts : IDisposable
         "/Library/Fonts/Arial Unicode.ttf",
     ];
 
+    // Every pair of a digit and what stands next to digits in the game's numbers.
+    private static readonly string NumberPairs = MakeNumberPairs();
+
     private readonly FontSystem regular;
     private readonly FontSystem bold;
 
-    // The sizes measured once with every pair of a digit and what stands next to digits in the game's numbers.
+    // The sizes measured once with the number pairs.
     private readonly HashSet<(int Size, bool Bold)> readied = [];
 
     public Fonts(string assetsRoot)
@@ -60,13 +64,11 @@ public sealed class Fonts : IDisposable
         font.MeasureString(NumberPairs, effect: FontSystemEffect.Stroked, effectAmount: outlineWidth);
     }
 
-    private static readonly string NumberPairs = MakeNumberPairs();
-
     private static string MakeNumberPairs()
     {
         const string digits = "0123456789";
         const string beside = "0123456789 /:~%+-.,x";
-        System.Text.StringBuilder pairs = new();
+        StringBuilder pairs = new();
         foreach (char digit in digits)
         {
             foreach (char other in beside)
