@@ -13,8 +13,7 @@ public sealed class BattleWindowTests : IDisposable
     [SkippableFact]
     public void A_move_in_progress_shows_the_lights_the_combo_the_time_bar_and_the_lifted_stone()
     {
-        string? xvfb = WindowTests.FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = WindowTests.XvfbOrSkip();
         string script = Path.Combine(folder, "input.txt");
         // Seed 49 deals a core with five DEF lines: a tap on a rim cell scans it, then a new move starts.
         File.WriteAllLines(script, ["20 press 537.6 313.6", "22 release 537.6 313.6", "26 press 608 384", "28 move 678.4 384", "31 move 690 440"]);

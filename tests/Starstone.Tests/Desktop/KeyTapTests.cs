@@ -26,8 +26,7 @@ public sealed class KeyTapTests : IDisposable
     [MemberData(nameof(Taps))]
     public void Every_tap_counts_however_short(string what, string[] taps, string typed)
     {
-        string? xvfb = WindowTests.FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = WindowTests.XvfbOrSkip();
 
         PngImage tapped = Run(xvfb, "tapped", [.. ToNameField, .. taps]);
         PngImage straight = Run(xvfb, "straight", [.. ToNameField, typed]);

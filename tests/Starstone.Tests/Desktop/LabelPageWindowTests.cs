@@ -17,8 +17,7 @@ public sealed class LabelPageWindowTests : IDisposable
     [SkippableFact]
     public void The_town_drawn_from_the_label_page_looks_as_it_did_glyph_by_glyph()
     {
-        string? xvfb = WindowTests.FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = WindowTests.XvfbOrSkip();
         string script = Path.Combine(folder, "input.txt");
         // A new warrior through the opening to the map, then 城鎮: the town's texts show at once.
         File.WriteAllLines(script, [

@@ -74,8 +74,7 @@ public sealed class LaunchFailureTests : IDisposable
     [MemberData(nameof(DamagedAssets))]
     public void A_damaged_asset_stops_the_start_with_one_line_naming_the_file(string asset, int keptBytes)
     {
-        string? xvfb = WindowTests.FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = WindowTests.XvfbOrSkip();
         // A copy of the built program, whose assets beside it can be damaged.
         string copy = Path.Combine(folder, "program");
         string built = Path.GetDirectoryName(WindowTests.DesktopProgram())!;

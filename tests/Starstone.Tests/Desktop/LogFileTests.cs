@@ -14,8 +14,7 @@ public sealed class LogFileTests : IDisposable
     [SkippableFact]
     public void The_log_has_the_start_line_and_every_warning_and_the_terminal_only_the_warnings()
     {
-        string? xvfb = WindowTests.FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = WindowTests.XvfbOrSkip();
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "save.json"), "{ torn");
 
@@ -34,8 +33,7 @@ public sealed class LogFileTests : IDisposable
     [SkippableFact]
     public void A_full_log_moves_to_log_1_and_a_fresh_one_starts()
     {
-        string? xvfb = WindowTests.FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = WindowTests.XvfbOrSkip();
         Directory.CreateDirectory(Data);
         string old = string.Concat(Enumerable.Repeat("an old line of an earlier session\n", 9000));
         File.WriteAllText(Log, old);

@@ -26,8 +26,7 @@ public sealed partial class MusicWindowTests : IDisposable
     [SkippableFact]
     public void The_title_music_loops_without_a_gap_at_its_level_and_goes_silent_while_muted()
     {
-        string? xvfb = WindowTests.FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = WindowTests.XvfbOrSkip();
         string piece = Path.Combine(AppContext.BaseDirectory, "Desktop", "short-loop.ogg");
         string program = ProgramWithTitleMusic(piece);
         string data = DataAtHalfMusic();
@@ -49,8 +48,7 @@ public sealed partial class MusicWindowTests : IDisposable
     [SkippableFact]
     public void The_title_plays_its_own_music_and_its_frames_allocate_nothing()
     {
-        string? xvfb = WindowTests.FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = WindowTests.XvfbOrSkip();
         string stats = Path.Combine(folder, "stats.csv");
         Dictionary<string, string?> environment = Recording();
         // The runtime's own recompiling of hot code makes a few objects now and then; without it

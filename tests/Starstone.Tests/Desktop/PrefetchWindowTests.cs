@@ -13,8 +13,7 @@ public sealed class PrefetchWindowTests : IDisposable
     [SkippableFact]
     public void The_opening_shows_its_backdrop_decoded_while_the_form_was_up()
     {
-        string? xvfb = WindowTests.FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = WindowTests.XvfbOrSkip();
         string script = Path.Combine(folder, "input.txt");
         // The shot is of the opening's first page, whose backdrop changed with it.
         File.WriteAllLines(script, NewGameInput.Warrior);

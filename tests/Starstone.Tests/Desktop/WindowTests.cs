@@ -13,8 +13,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void The_window_opens_on_the_title_and_draws_the_logo()
     {
-        string? xvfb = FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = XvfbOrSkip();
         string script = Path.Combine(folder, "input.txt");
         File.WriteAllLines(script, ["# wander over the title", "10 move 100 100", "120 move 480 320", "200 move 900 600"]);
         string screenshot = Path.Combine(folder, "title.png");
@@ -32,8 +31,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void The_stats_file_has_a_line_per_frame_and_the_title_keeps_to_eight_draw_calls()
     {
-        string? xvfb = FindOnPath("Xvfb");
-        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        string? xvfb = XvfbOrSkip();
         string stats = Path.Combine(folder, "stats.csv");
 
         (int exit, string output) = RunDesktop(xvfb, ["--frames", "90", "--seed", "7", "--stats", stats, "--data", Path.Combine(folder, "data")]);
@@ -105,6 +103,14 @@ public sealed class WindowTests : IDisposable
         string program = Path.Combine(root, "src", "Starstone.Desktop", "bin", configuration, framework, "Starstone.Desktop.dll");
         Assert.True(File.Exists(program), $"{program} is not built");
         return program;
+    }
+
+    /// <summary>The Xvfb a window test starts a server of its own with, or null to use the X display there is; skips the test when there is neither.</summary>
+    internal static string? XvfbOrSkip()
+    {
+        string? xvfb = FindOnPath("Xvfb");
+        Skip.If(xvfb == null && Environment.GetEnvironmentVariable("DISPLAY") == null, "no X display and no Xvfb: install xvfb to run the window test");
+        return xvfb;
     }
 
     internal static string? FindOnPath(string name) =>
